@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace PuzzlePocket.Engine;
+
+/// <summary>Premultiplied RGBA8888 pixels, rows from the top.</summary>
+public sealed class PixelImage(int width, int height, byte[] rgba)
+{
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public byte[] Rgba { get; } = rgba;
+}
+
+/// <summary>
+/// A picture. <see cref="Size"/> is the size it is shown at in design pixels; the pixels are drawn
+/// on first use (usually at twice that size, so it stays crisp when the window grows).
+/// </summary>
+public sealed class Sprite
+{
+    private readonly Lazy<PixelImage> _pixels;
+
+    public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> draw)
+    {
+        Name = name;
+        Size = size;
+        Pivot = pivot;
+        _pixels = new Lazy<PixelImage>(draw);
+    }
+
+    public string Name { get; }
+    public Vector2 Size { get; }
+    /// <summary>(0,0) bottom left, (0.5,0.5) centre.</summary>
+    public Vector2 Pivot { get; }
+    /// <summary>Design pixels per world unit when the sprite is drawn by a world sprite renderer.</summary>
+    public float PixelsPerUnit { get; init; } = 100f;
+    public bool IsDrawn => _pixels.IsValueCreated;
+    public PixelImage Pixels => _pixels.Value;
+    public override string ToString() => Name;
+}
+
+/// <summary>A texture is a sprite used whole; the games only ask for it by kind.</summary>
+public sealed class Texture(Sprite sprite)
+{
+    public Sprite Sprite { get; } = sprite;
+    public string Name => Sprite.Name;
+}
+
+/// <summary>Mono 16-bit PCM, synthesised on first use.</summary>
+public sealed class AudioClip
+{
+    private readonly Lazy<short[]> _samples;
+
+    public AudioClip(string name, int sampleRate, float lengthSeconds, Func<short[]> synthesise)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        Length = lengthSeconds;
+        _samples = new Lazy<short[]>(synthesise);
+    }
+
+    public string Name { get; }
+    public int SampleRate { get; }
+    public float Length { get; }
+    public bool IsMade => _samples.IsValueCreated;
+    public short[] Samples => _samples.Value;
+    public override string ToString() => Name;
+}
+
+/// <summary>A font choice for texts; the host maps it to its chain of system fonts.</summary>
+public sealed class FontAsset(string name, bool bold = false)
+{
+    public string Name { get; } = name;
+    public bool Bold { get; } = bold;
+}
+
+/// <summary>A drawing material. "grey" draws its image in greyscale.</summary>
+public sealed class Material(string name, bool greyscale = false)
+{
+    public string Name { get; } = name;
+    public bool Greyscale { get; } = greyscale;
+}
+
+/// <summary>A screen or effect template: builds a new node tree each time it is instantiated.</summary>
+public sealed class Template(string name, Func<Node> build)
+{
+    public string Name { get; } = name;
+    public Node Instantiate() => build();
+}
+
+// Packaged pictures, sounds and fonts sit inside a small container asset of their kind.
+public sealed class SpriteContainer(Sprite sprite) { public Sprite sprite { get; } = sprite; }
+public sealed class TextureContainer(Texture texture) { public Texture texture { get; } = texture; }
+public sealed class ClipContainer(AudioClip clip) { public AudioClip Clip { get; } = clip; }
+public sealed class FontContainer(FontAsset font) { public FontAsset font { get; } = font; }

@@ -1,0 +1,114 @@
+using PuzzlePocket.Engine.Input;
+using PuzzlePocket.Engine.Platform;
+using PuzzlePocket.Engine.Resources;
+using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.Engine.Tweens;
+
+namespace PuzzlePocket.Engine;
+
+/// <summary>
+/// Owns one world: the node tree, time, input, tweens, routines, resources, services and the
+/// game's class-wide state. One call to <see cref="Step"/> runs one frame. Creating a host makes it
+/// current for the calling flow; a fresh host looks to the game like a fresh process.
+/// </summary>
+public class GameHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private static readonly AsyncLocal<GameHost?> s_current = new();
+    private readonly Dictionary<Type, object> _globals = new();
+
+    public GameHost()
+    {
+        s_current.Value = this;
+        Log = new Log();
+        Time = new GameTime();
+        Tweens = new TweenManager(this);
+        World = new World(this);
+        Input = new InputRouter(this);
+        Resources = new ResourceRegistry(this);
+        Scenes = new ScreenSets(this);
+    }
+
+    /// <summary>The host of the code that is running now.</summary>
+    public static GameHost Current => s_current.Value ?? throw new InvalidOperationException("No game host is current.");
+    public static bool HasCurrent => s_current.Value is not null;
+
+    public void MakeCurrent() => s_current.Value = this;
+
+    public Log Log { get; }
+    public GameTime Time { get; }
+    public World World { get; }
+    public TweenManager Tweens { get; }
+    public InputRouter Input { get; }
+    public ResourceRegistry Resources { get; }
+    public ScreenSets Scenes { get; }
+
+    public IPreferenceStore Preferences { get; set; } = new MemoryPreferenceStore();
+    public IRandomSource Random { get; set; } = new FreshRandom();
+    public ILocalClock Clock { get; set; } = new SystemClock();
+    public ISystemInfo SystemInfo { get; set; } = new CurrentCultureInfo();
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    public IAudioOutput Audio { get; set; } = new SilentAudio();
+    public IAdMediation? Ads { get; set; }
+    public INativeBridge? Native { get; set; }
+    public INetworkReachability Network { get; set; } = new AlwaysReachable();
+    public IUrlOpener? UrlOpener { get; set; }
+    public IHttpClient? Http { get; set; }
+    public IVideoSurface? Video { get; set; }
+
+    /// <summary>Where saved games and other files of the player live.</summary>
+    public string ProfileDirectory { get; set; } = System.IO.Path.GetTempPath();
+
+    /// <summary>Set whenever something visible may have changed; the window redraws only then.</summary>
+    public bool NeedsRedraw { get; set; } = true;
+
+    /// <summary>Class-wide state of the game, one instance per host, created on first use.</summary>
+    public T Global<T>() where T : class, new()
+    {
+        if (!_globals.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            _globals[typeof(T)] = value;
+        }
+        return (T)value;
+    }
+
+    public void SetGlobal<T>(T? value) where T : class
+    {
+        if (value is null) _globals.Remove(typeof(T));
+        else _globals[typeof(T)] = value;
+    }
+
+    public bool TryGetGlobal<T>(out T? value) where T : class
+    {
+        bool found = _globals.TryGetValue(typeof(T), out var v);
+        value = v as T;
+        return found;
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> of real time.</summary>
+    public void Step(float deltaSeconds = FrameSeconds)
+    {
+        MakeCurrent();
+        Time.BeginFrame(deltaSeconds);
+        Input.DispatchQueued();
+        Resources.CompleteBackgroundLoads();
+        World.RunStarts();
+        World.RunUpdates();
+        World.Routines.Tick();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        World.RunLateUpdates();
+        World.FlushDestroys();
+        Scenes.LoadPending();
+        Time.EndFrame();
+        if (World.RunningBehaviourCount > 0 || Tweens.ActiveCount > 0) NeedsRedraw = true;
+    }
+
+    public virtual void Dispose()
+    {
+        (Preferences as IDisposable)?.Dispose();
+        if (s_current.Value == this) s_current.Value = null;
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,45 @@
+namespace PuzzlePocket.Engine;
+
+/// <summary>Named screen sets (scenes). Loading one happens at the end of the frame.</summary>
+public sealed class ScreenSets(GameHost host)
+{
+    private readonly Dictionary<string, Action> _builders = new();
+    private string? _pending;
+
+    public string Current { get; private set; } = "";
+    public event Action<string>? Loaded;
+
+    public void Register(string name, Action build) => _builders[name] = build;
+    public bool Exists(string name) => _builders.ContainsKey(name);
+    public IEnumerable<string> Names => _builders.Keys;
+
+    /// <summary>Asks for a screen set; every root not marked to survive is destroyed before it is built.</summary>
+    public void Load(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            host.Log.Error($"Unknown screen set '{name}'.");
+            return;
+        }
+        _pending = name;
+    }
+
+    /// <summary>Loads at once; for start-up, before the first frame.</summary>
+    public void LoadNow(string name)
+    {
+        _pending = name;
+        LoadPending();
+    }
+
+    internal void LoadPending()
+    {
+        if (_pending is null) return;
+        var name = _pending;
+        _pending = null;
+        host.World.DestroyNonSurvivingRoots();
+        Current = name;
+        _builders[name]();
+        host.NeedsRedraw = true;
+        Loaded?.Invoke(name);
+    }
+}

@@ -1,0 +1,163 @@
+namespace PuzzlePocket.Engine;
+
+/// <summary>The node tree of one host and the lifecycle of its behaviours.</summary>
+public sealed class World
+{
+    private readonly List<Node> _roots = new();
+    private readonly List<Behaviour> _running = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<object> _destroyQueue = new();
+    private readonly GameHost _host;
+
+    internal World(GameHost host)
+    {
+        _host = host;
+        Routines = new RoutineRunner(host);
+    }
+
+    public IReadOnlyList<Node> Roots => _roots;
+    internal List<Node> RootList => _roots;
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Finds a node by a path that starts with a root's name.</summary>
+    public Node? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.Name != rootName || root.DestroyPending) continue;
+            var found = slash < 0 ? root : root.Find(path[(slash + 1)..]);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every node, roots in order and each subtree depth first.</summary>
+    public IEnumerable<Node> AllNodes() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+
+    public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class =>
+        AllNodes().Where(n => includeInactive || n.ActiveInHierarchy).SelectMany(n => n.GetComponents<T>());
+
+    internal void AddRoot(Node node) { if (!_roots.Contains(node)) _roots.Add(node); }
+    internal void RemoveRoot(Node node) => _roots.Remove(node);
+
+    // ---- lifecycle ----
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is Behaviour behaviour) RefreshRunning(behaviour);
+    }
+
+    internal void OnActiveChanged(Node node, bool active)
+    {
+        foreach (var n in node.SelfAndDescendants())
+        {
+            if (active && !n.ActiveInHierarchy) continue;
+            foreach (var b in n.Components.OfType<Behaviour>().ToArray()) RefreshRunning(b);
+        }
+    }
+
+    internal void RefreshRunning(Behaviour b)
+    {
+        bool active = !b.IsDestroyed && !b.Node.DestroyPending && b.Node.ActiveInHierarchy;
+        if (active && !b.Awoken)
+        {
+            b.Awoken = true;
+            Guard(b, b.Awake);
+        }
+        bool shouldRun = active && b.Enabled && !b.IsDestroyed;
+        if (shouldRun != b.IsRunning) SetRunning(b, shouldRun);
+    }
+
+    internal void SetRunning(Behaviour b, bool running)
+    {
+        b.IsRunning = running;
+        if (running)
+        {
+            _running.Add(b);
+            if (!b.Started && !_pendingStart.Contains(b)) _pendingStart.Add(b);
+            Guard(b, b.OnEnable);
+        }
+        else
+        {
+            _running.Remove(b);
+            Routines.StopAll(b);
+            Guard(b, b.OnDisable);
+        }
+    }
+
+    internal void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                if (b.Started || !b.IsRunning) continue;
+                b.Started = true;
+                Guard(b, b.Start);
+            }
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        foreach (var b in _running.ToArray())
+            if (b.IsRunning && b.Started) Guard(b, b.Update);
+    }
+
+    internal void RunLateUpdates()
+    {
+        foreach (var b in _running.ToArray())
+            if (b.IsRunning && b.Started) Guard(b, b.LateUpdate);
+    }
+
+    internal int RunningBehaviourCount => _running.Count;
+
+    /// <summary>Runs a behaviour's callback; a failure is logged and never stops the frame.</summary>
+    internal void Guard(Behaviour b, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { _host.Log.Error($"{b.GetType().Name} on '{(b.IsAttached ? b.Node.Path : "?")}': {e}"); }
+    }
+
+    // ---- destruction ----
+
+    internal void QueueDestroy(object nodeOrComponent)
+    {
+        if (!_destroyQueue.Contains(nodeOrComponent)) _destroyQueue.Add(nodeOrComponent);
+        if (nodeOrComponent is Component { IsAttached: true } c && c is Behaviour b && b.IsRunning) SetRunning(b, false);
+    }
+
+    internal void FlushDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var item in batch)
+            {
+                if (item is Node node) node.DestroyNow();
+                else if (item is Component c) c.DestroyNow();
+            }
+        }
+    }
+
+    internal void OnNodeDestroyed(Node node) => _host.Tweens.KillTarget(node, complete: false);
+
+    internal void OnComponentDestroyed(Component component)
+    {
+        if (component is Behaviour b) _pendingStart.Remove(b);
+        _host.Tweens.KillTarget(component, complete: false);
+    }
+
+    /// <summary>Destroys at once every root not marked to survive a screen-set change.</summary>
+    internal void DestroyNonSurvivingRoots()
+    {
+        foreach (var root in _roots.ToArray())
+            if (!root.SurvivesSceneLoad) root.DestroyNow();
+        FlushDestroys();
+    }
+}

@@ -1,0 +1,83 @@
+namespace PuzzlePocket.Engine.Resources;
+
+/// <summary>A background load; done on a later frame than the one that asked for it.</summary>
+public sealed class ResourceRequest
+{
+    internal ResourceRequest(string path, Type? type, long frame)
+    {
+        Path = path;
+        Type = type;
+        Frame = frame;
+    }
+
+    public string Path { get; }
+    public Type? Type { get; }
+    internal long Frame { get; }
+    public bool IsDone { get; internal set; }
+    /// <summary>The asset once done; null when nothing of that path and type is packaged.</summary>
+    public object? Asset { get; internal set; }
+    public event Action<ResourceRequest>? Completed;
+    internal void RaiseCompleted() => Completed?.Invoke(this);
+}
+
+/// <summary>
+/// The packaged resources: resource path (without extension) to asset. Assets are made on first
+/// load and the same object is answered afterwards.
+/// </summary>
+public sealed class ResourceRegistry(GameHost host)
+{
+    private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _made = new(StringComparer.Ordinal);
+    private readonly List<ResourceRequest> _pending = new();
+
+    public void Register(string path, Func<object> factory)
+    {
+        _factories[path] = factory;
+        _made.Remove(path);
+    }
+
+    public void Register(string path, object asset) => Register(path, () => asset);
+
+    public bool Contains(string path) => _factories.ContainsKey(path);
+    public IEnumerable<string> Paths => _factories.Keys;
+
+    /// <summary>The asset at the path if it is of the type asked for (any type when null), else null.</summary>
+    public object? Load(string path, Type? type = null)
+    {
+        if (!_factories.TryGetValue(path, out var factory)) return null;
+        if (!_made.TryGetValue(path, out var asset))
+        {
+            try { asset = factory(); }
+            catch (Exception e)
+            {
+                host.Log.Error($"Resource '{path}' could not be made: {e.Message}");
+                return null;
+            }
+            _made[path] = asset;
+        }
+        return type is null || type.IsInstanceOfType(asset) ? asset : null;
+    }
+
+    public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    public ResourceRequest LoadAsync(string path, Type? type = null)
+    {
+        var request = new ResourceRequest(path, type, host.Time.FrameCount);
+        _pending.Add(request);
+        return request;
+    }
+
+    internal void CompleteBackgroundLoads()
+    {
+        if (_pending.Count == 0) return;
+        var due = _pending.Where(r => r.Frame < host.Time.FrameCount).ToArray();
+        foreach (var request in due)
+        {
+            _pending.Remove(request);
+            request.Asset = Load(request.Path, request.Type);
+            request.IsDone = true;
+            try { request.RaiseCompleted(); }
+            catch (Exception e) { host.Log.Error($"Background load callback for '{request.Path}' failed: {e}"); }
+        }
+    }
+}
