@@ -1,0 +1,8 @@
+using PuzzlePocket.Engine.Resources;
+
+namespace PuzzlePocket.Art.Sounds;
+
+public static class SoundLibrary
+{
+    public static void Register(ResourceRegistry registry) { }
+}
