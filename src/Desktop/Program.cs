@@ -1,11 +1,73 @@
+using PuzzlePocket.Art;
+using PuzzlePocket.Desktop.Driver;
+using PuzzlePocket.Desktop.Hosting;
+using PuzzlePocket.Desktop.Window;
+using PuzzlePocket.Engine;
+
 namespace PuzzlePocket.Desktop;
 
 public static class Program
 {
+    public const int BadArguments = 2;
+
     public static int Main(string[] args)
     {
-        using var window = new PortraitWindow();
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid) return Refuse(parsed.Error!);
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.ListAssets) return ListAssets();
+        if (options.ContactSheetFile is { } sheet) return WriteContactSheet(sheet);
+
+        // in driver mode standard output carries answers only, from the very start
+        var answers = options.Drive ? DriverOutput.TakeStandardOutput() : null;
+        using var session = DesktopSession.Create(options, virtualTime: options.Headless);
+        if (!session.StartGame(options.Scene)) return Refuse($"Unknown screen set '{options.Scene}'.");
+
+        if (options.Headless)
+        {
+            HeadlessDriver.Run(session.Host, Console.In, answers!);
+            return 0;
+        }
+        WindowRole role = options.ScreenshotFile is { } file ? new WindowRole.Screenshot(file)
+            : answers is not null ? new WindowRole.Drive(new StandardInputLines(Console.In), answers)
+            : new WindowRole.Play();
+        using var window = new PortraitWindow(session, role);
         window.Run();
+        return window.ScreenshotFailed ? 1 : 0;
+    }
+
+    private static int Refuse(string error)
+    {
+        Console.Error.WriteLine(error);
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLine.Usage);
+        return BadArguments;
+    }
+
+    private static int ListAssets()
+    {
+        using var host = new GameHost();
+        ArtLibrary.RegisterAll(host.Resources);
+        foreach (var path in host.Resources.Paths.Order(StringComparer.Ordinal)) Console.WriteLine(path);
         return 0;
+    }
+
+    private static int WriteContactSheet(string file)
+    {
+        try
+        {
+            ContactSheet.Write(file);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The contact sheet {file} could not be written: {e.Message}");
+            return 1;
+        }
     }
 }

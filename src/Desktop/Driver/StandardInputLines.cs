@@ -1,0 +1,22 @@
+using System.Collections.Concurrent;
+
+namespace PuzzlePocket.Desktop.Driver;
+
+/// <summary>Reads standard input on its own thread so the window never waits for a command.</summary>
+public sealed class StandardInputLines
+{
+    private readonly ConcurrentQueue<string?> _lines = new();
+
+    public StandardInputLines(TextReader input)
+    {
+        var reader = new Thread(() =>
+        {
+            while (input.ReadLine() is { } line) _lines.Enqueue(line);
+            _lines.Enqueue(null);
+        }) { IsBackground = true, Name = "driver input" };
+        reader.Start();
+    }
+
+    /// <summary>False when no line has arrived yet. A null line means the input has ended.</summary>
+    public bool TryTake(out string? line) => _lines.TryDequeue(out line);
+}

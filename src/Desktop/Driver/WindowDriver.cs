@@ -1,0 +1,36 @@
+using PuzzlePocket.Engine;
+
+namespace PuzzlePocket.Desktop.Driver;
+
+/// <summary>Driver mode in the window: commands arrive on their own thread and run between the window's frames.</summary>
+public sealed class WindowDriver(GameHost host, StandardInputLines input, DriverOutput output, Func<string, string?> takeShot)
+{
+    private readonly DriverSession _session = new(host, takeShot);
+    private PendingCommand? _current;
+
+    /// <summary>True once the session is over (quit or end of input).</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>Runs commands until one needs a frame to pass; call once before every frame.</summary>
+    public void BeforeFrame()
+    {
+        while (!Finished)
+        {
+            if (_current is null)
+            {
+                if (!input.TryTake(out var line)) return;
+                if (line is null)
+                {
+                    Finished = true;
+                    return;
+                }
+                if (string.IsNullOrWhiteSpace(line)) continue;
+                _current = _session.Begin(line);
+            }
+            if (_current.NeedsFrame()) return;
+            output.Send(_current.Answer);
+            _current = null;
+            if (_session.QuitRequested) Finished = true;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using PuzzlePocket.Engine.Platform;
+
+namespace PuzzlePocket.Desktop.Text;
+
+/// <summary>Measures with the same shaping that draws, on the CPU: layout is the same with or without a window.</summary>
+public sealed class SkiaTextMeasurer(TextShaper shaper) : ITextMeasurer
+{
+    public Vector2 Measure(string text, float fontSize)
+    {
+        var shaped = shaper.Shape(text, fontSize, bold: false);
+        return new Vector2(shaped.Width, shaped.Height);
+    }
+}

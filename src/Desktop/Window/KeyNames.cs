@@ -1,0 +1,24 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace PuzzlePocket.Desktop.Window;
+
+/// <summary>The keys the game hears, by the names it knows them by. F11 stays with the window.</summary>
+public static class KeyNames
+{
+    private static readonly Dictionary<Keys, string> s_names = new()
+    {
+        [Keys.Escape] = "Escape",
+        [Keys.Enter] = "Enter",
+        [Keys.Space] = "Space",
+        [Keys.Left] = "Left",
+        [Keys.Right] = "Right",
+        [Keys.Up] = "Up",
+        [Keys.Down] = "Down",
+        [Keys.W] = "W",
+        [Keys.A] = "A",
+        [Keys.S] = "S",
+        [Keys.D] = "D",
+    };
+
+    public static string? For(Keys key) => s_names.GetValueOrDefault(key);
+}

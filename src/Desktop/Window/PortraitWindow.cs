@@ -1,0 +1,224 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using PuzzlePocket.Desktop.Audio;
+using PuzzlePocket.Desktop.Driver;
+using PuzzlePocket.Desktop.Hosting;
+using PuzzlePocket.Desktop.Rendering;
+using PuzzlePocket.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace PuzzlePocket.Desktop.Window;
+
+/// <summary>What the window is for: play, answer a driver, or take one screenshot and close.</summary>
+public abstract record WindowRole
+{
+    public sealed record Play : WindowRole;
+    public sealed record Drive(StandardInputLines Input, DriverOutput Output) : WindowRole;
+    public sealed record Screenshot(string File) : WindowRole;
+}
+
+/// <summary>
+/// The game window: portrait, resizable, the design canvas letterboxed into it, full screen on F11.
+/// It owns the clock (the engine gets the real frame time) and draws only when something changed.
+/// </summary>
+public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
+{
+    /// <summary>Frames run before a screenshot, so that starts and background loads are done.</summary>
+    public const int ScreenshotFrames = 30;
+
+    private static readonly XnaColor s_barColour = new(30, 27, 42);
+
+    private readonly DesktopSession _session;
+    private readonly GameHost _host;
+    private readonly WindowRole _role;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly FramePacer _pacer = new();
+    private readonly PointerInput _pointer = new();
+    private readonly HashSet<Keys> _keysDown = new();
+    private WindowSettings _settings;
+    private WindowDriver? _driver;
+    private SceneRenderer? _renderer;
+    private RenderTarget2D? _canvas;
+    private SpriteBatch? _blit;
+    private bool _windowChanged = true;
+    private bool _firstFrameLogged;
+    private int _frames;
+
+    public PortraitWindow(DesktopSession session, WindowRole role)
+    {
+        _session = session;
+        _host = session.Host;
+        _role = role;
+        _settings = WindowSettings.Load(_host.ProfileDirectory, _host.Log);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _settings.Width,
+            PreferredBackBufferHeight = _settings.Height,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = false,
+            HardwareModeSwitch = false,
+            IsFullScreen = _settings.FullScreen && role is WindowRole.Play,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.AllowUserResizing = true;
+        Window.Title = "PuzzlePocket";
+        Window.ClientSizeChanged += (_, _) => OnResized();
+        Window.KeyDown += (_, e) => OnKey(e.Key, down: true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, down: false);
+        Activated += (_, _) => _windowChanged = true;
+    }
+
+    public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    protected override void LoadContent()
+    {
+        _canvas = new RenderTarget2D(GraphicsDevice, Letterbox.DesignWidth, Letterbox.DesignHeight, false, SurfaceFormat.Color, DepthFormat.Depth24);
+        _blit = new SpriteBatch(GraphicsDevice);
+        _renderer = new SceneRenderer(GraphicsDevice, _session.Text);
+        if (_role is WindowRole.Play or WindowRole.Drive) _host.Audio = AudioStartup.Open(_host.Log);
+        if (_role is WindowRole.Drive drive) _driver = new WindowDriver(_host, drive.Input, drive.Output, TakeShot);
+    }
+
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        float seconds = _role is WindowRole.Screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
+        if (_pointer.Poll(Letterbox, _host.Input)) _host.NeedsRedraw = true;
+        _driver?.BeforeFrame();
+        if (_driver is { Finished: true })
+        {
+            Exit();
+            return;
+        }
+        _host.Step(seconds);
+        _frames++;
+        if (_role is WindowRole.Screenshot && _frames < ScreenshotFrames) SuppressDraw();
+        else if (!_host.NeedsRedraw && !_windowChanged) SuppressDraw();
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        if (_host.NeedsRedraw)
+        {
+            _host.NeedsRedraw = false;
+            _renderer!.Render(_host, _canvas!);
+        }
+        if (_role is WindowRole.Screenshot shot)
+        {
+            var error = SaveCanvas(shot.File);
+            if (error is not null) _host.Log.Error(error);
+            ScreenshotFailed = error is not null;
+            Exit();
+            return;
+        }
+        Present();
+        _windowChanged = false;
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            _host.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
+        }
+    }
+
+    /// <summary>Set when the screenshot of a screenshot window could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    private void Present()
+    {
+        var box = Letterbox;
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(s_barColour);
+        _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _blit.Draw(_canvas!, new Rectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
+        _blit.End();
+    }
+
+    /// <summary>Draws the current frame and writes it as a PNG of design size; answers an error text or null.</summary>
+    private string? TakeShot(string file)
+    {
+        _renderer!.Render(_host, _canvas!);
+        _windowChanged = true;
+        return SaveCanvas(file);
+    }
+
+    private string? SaveCanvas(string file)
+    {
+        try
+        {
+            var pixels = new byte[Letterbox.DesignWidth * Letterbox.DesignHeight * 4];
+            _canvas!.GetData(pixels);
+            PngFile.Write(file, Letterbox.DesignWidth, Letterbox.DesignHeight, pixels);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"The screenshot {file} could not be written: {e.Message}";
+        }
+    }
+
+    private void OnResized()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (!_graphics.IsFullScreen) _settings = _settings with { Width = bounds.Width, Height = bounds.Height };
+        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        _windowChanged = true;
+    }
+
+    private void OnKey(Keys key, bool down)
+    {
+        // the system repeats a held key; the game hears one press and one release
+        if (down ? !_keysDown.Add(key) : !_keysDown.Remove(key)) return;
+        if (key == Keys.F11)
+        {
+            if (down) ToggleFullScreen();
+            return;
+        }
+        if (KeyNames.For(key) is not { } name) return;
+        if (down) _host.Input.KeyDown(name);
+        else _host.Input.KeyUp(name);
+    }
+
+    private void ToggleFullScreen()
+    {
+        bool full = !_graphics.IsFullScreen;
+        if (full)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _settings.Width;
+            _graphics.PreferredBackBufferHeight = _settings.Height;
+        }
+        _graphics.IsFullScreen = full;
+        _graphics.ApplyChanges();
+        _settings = _settings with { FullScreen = full };
+        _windowChanged = true;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_role is WindowRole.Play) _settings.Save(_host.ProfileDirectory, _host.Log);
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _canvas?.Dispose();
+        _blit?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using PuzzlePocket.Engine;
+
+namespace PuzzlePocket.Desktop.Window;
+
+/// <summary>The window's size and full-screen state, kept in window.json in the profile folder.</summary>
+public sealed record WindowSettings(int Width, int Height, bool FullScreen)
+{
+    public const string FileName = "window.json";
+    public const int MinWidth = 225;
+    public const int MinHeight = 400;
+
+    public static readonly WindowSettings Default = new(450, 800, false);
+
+    private static readonly JsonSerializerOptions s_json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    public static WindowSettings Load(string profileDirectory, Log log)
+    {
+        var path = Path.Combine(profileDirectory, FileName);
+        if (!File.Exists(path)) return Default;
+        try
+        {
+            var loaded = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path), s_json);
+            return loaded is null ? Default : loaded with { Width = Math.Max(MinWidth, loaded.Width), Height = Math.Max(MinHeight, loaded.Height) };
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            log.Warning($"{FileName} could not be read ({e.Message}); the window opens at its default size.");
+            return Default;
+        }
+    }
+
+    public void Save(string profileDirectory, Log log)
+    {
+        var path = Path.Combine(profileDirectory, FileName);
+        try
+        {
+            var temporary = path + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, s_json));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{FileName} could not be written: {e.Message}");
+        }
+    }
+}
