@@ -35,6 +35,7 @@ public sealed class DesktopSession : IDisposable
         var profile = ProfileLocation.Resolve(options.ProfileDirectory);
         host.ProfileDirectory = profile;
         var logFile = new LogFile(host.Log, profile, echoToStandardError: true);
+        host.Log.Info($"PuzzlePocket started; profile {profile}.");
         host.Preferences = PreferenceStores.Open(profile, host.Log);
 
         if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);

@@ -1,0 +1,56 @@
+using PuzzlePocket.Desktop.Audio;
+using PuzzlePocket.Engine;
+
+namespace PuzzlePocket.Desktop.Tests;
+
+/// <summary>
+/// Entry point of this test assembly when it is run as a program: sound is checked in a child
+/// process because OpenAL reads its configuration from the environment once, when it starts.
+/// </summary>
+public static class ProbeProgram
+{
+    public static int Main(string[] args)
+    {
+        if (args is not ["audio"]) return 2;
+        var log = new Log();
+        log.LineWritten += line => Console.WriteLine("log: " + line);
+        var audio = AudioStartup.Open(log);
+        Console.WriteLine("output: " + audio.GetType().Name);
+
+        var tone = Tone(440, 0.4f);
+        var voice = audio.Play(tone, loop: false, volume: 0.8f);
+        WaitWhile(() => voice.IsPlaying, 3);
+        Console.WriteLine($"finished: {!voice.IsPlaying}");
+
+        var music = audio.Play(tone, loop: true, volume: 1f);
+        Thread.Sleep(600);
+        Console.WriteLine($"looping: {music.IsPlaying}");
+        music.Pause();
+        Console.WriteLine($"paused: {music.IsPaused} {music.IsPlaying}");
+        music.Resume();
+        Console.WriteLine($"resumed: {music.IsPlaying}");
+        music.Volume = 2f;
+        Console.WriteLine($"volume: {music.Volume}");
+        music.Stop();
+        Console.WriteLine($"stopped: {music.IsPlaying} {music.IsPaused}");
+        (audio as IDisposable)?.Dispose();
+        return 0;
+    }
+
+    private static AudioClip Tone(float hertz, float seconds)
+    {
+        const int rate = 22050;
+        return new AudioClip("tone", rate, seconds, () =>
+        {
+            var samples = new short[(int)(rate * seconds)];
+            for (int i = 0; i < samples.Length; i++) samples[i] = (short)(MathF.Sin(2 * MathF.PI * hertz * i / rate) * 12000);
+            return samples;
+        });
+    }
+
+    private static void WaitWhile(Func<bool> condition, double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (condition() && DateTime.UtcNow < until) Thread.Sleep(10);
+    }
+}

@@ -1,0 +1,50 @@
+using PuzzlePocket.Desktop.Window;
+using PuzzlePocket.Engine;
+
+namespace PuzzlePocket.Desktop.Tests;
+
+public class WindowSettingsTests
+{
+    [Fact]
+    public void The_size_is_remembered_across_runs()
+    {
+        using var profile = new TempFolder();
+        var log = new Log();
+
+        new WindowSettings(600, 1000, true).Save(profile.Path, log);
+
+        Assert.Equal(new WindowSettings(600, 1000, true), WindowSettings.Load(profile.Path, log));
+    }
+
+    [Fact]
+    public void A_first_run_opens_at_450_by_800()
+    {
+        using var profile = new TempFolder();
+
+        Assert.Equal(new WindowSettings(450, 800, false), WindowSettings.Load(profile.Path, new Log()));
+    }
+
+    [Fact]
+    public void A_damaged_file_gives_the_default_size_and_a_warning()
+    {
+        using var profile = new TempFolder();
+        File.WriteAllText(profile.File(WindowSettings.FileName), "{\"width\": 600, \"hei");
+        var log = new Log();
+
+        var settings = WindowSettings.Load(profile.Path, log);
+
+        Assert.Equal(WindowSettings.Default, settings);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(WindowSettings.FileName));
+    }
+
+    [Fact]
+    public void A_size_too_small_to_use_is_raised_to_the_minimum()
+    {
+        using var profile = new TempFolder();
+        File.WriteAllText(profile.File(WindowSettings.FileName), "{\"width\": 10, \"height\": 0, \"fullScreen\": false}");
+
+        var settings = WindowSettings.Load(profile.Path, new Log());
+
+        Assert.Equal((WindowSettings.MinWidth, WindowSettings.MinHeight), (settings.Width, settings.Height));
+    }
+}
