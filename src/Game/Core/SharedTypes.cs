@@ -1,0 +1,33 @@
+namespace PuzzlePocket.Game.Core;
+
+/// <summary>Which game is meant; member names also name save files and analytics points.</summary>
+public enum GameType
+{
+    None = 0,
+    NumberGame = 1,
+    PopStar = 2,
+    Tetris = 3,
+    Compound = 4,
+    Klotski = 5,
+    Jump = 6,
+    RewardInsert = 7,
+}
+
+/// <summary>Module names under which resources and sounds are grouped.</summary>
+public static class ModuleDefs
+{
+    public const string Tetris = "Tetris";
+    public const string Number = "Number";
+    public const string PopStar = "PopStar";
+    public const string Compound = "Compound";
+    public const string Common = "Common";
+}
+
+public enum ChannelType { Parlor = 0, PopStar = 1 }
+
+public enum GameState { Start = 0, End = 1, GameOver = 2, Playing = 3, WaitingForMoveToEnd = 4, Guide = 5 }
+
+public enum MoveDirection { Left = 0, Right = 1, Up = 2, Down = 3 }
+
+/// <summary>How a prop was obtained; <see cref="RewardAD"/> and <see cref="Coin"/> use up a stock.</summary>
+public enum GetRewardType { RewardAD = 0, Coin = 1, Free = 2 }
