@@ -116,10 +116,19 @@ public static class V3extention
 
 public static class UtilTime
 {
-    private sealed class Clock { public readonly System.Diagnostics.Stopwatch Watch = System.Diagnostics.Stopwatch.StartNew(); }
+    private sealed class Origin { public float? UnscaledTime; }
 
-    /// <summary>Whole milliseconds since the first use.</summary>
-    public static long Tick => GameHost.Current.Global<Clock>().Watch.ElapsedMilliseconds;
+    /// <summary>Whole milliseconds of the host's real time since the first use (virtual time in tests).</summary>
+    public static long Tick
+    {
+        get
+        {
+            var time = GameHost.Current.Time.UnscaledTime;
+            var origin = GameHost.Current.Global<Origin>();
+            origin.UnscaledTime ??= time;
+            return (long)((time - origin.UnscaledTime.Value) * 1000);
+        }
+    }
 
     public static long StopWatch(Action action)
     {
