@@ -7,11 +7,9 @@ namespace PuzzlePocket.Game.Tests.Core;
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly TestHost _host = new();
-    private readonly List<(string Clip, bool Loop)> _plays = new();
 
     public SoundManagerTests()
     {
-        _host.Audio = new RecordingAudio(_plays);
         foreach (var name in new[] { "HomeBG", "button", "bg", "danger" })
             _host.Resources.Register($"BuildOut/Tetris/Sounds/{name}", new ClipContainer(new AudioClip(name, 8000, 0.1f, () => new short[800])));
         Cookie.SetString(CookieDefs.isOpenAudio, "1");
@@ -72,12 +70,17 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(new[] { ("danger", true), ("danger", true) }, _plays);
     }
 
-    private sealed class RecordingAudio(List<(string, bool)> plays) : Engine.Platform.IAudioOutput
+    private IEnumerable<(string, bool)> _plays => _host.FakeAudio.Plays.Select(v => (v.Clip.Name, v.PlayedLooping));
+
+    [Fact]
+    public void Pausing_pauses_only_playing_loops()
     {
-        public Engine.Platform.IAudioVoice Play(AudioClip clip, bool loop, float volume)
-        {
-            plays.Add((clip.Name, loop));
-            return new Engine.Platform.SilentAudio().Play(clip, loop, volume);
-        }
+        Play("HomeBG", true);
+        Play("button");
+
+        SoundManager.Inst.PauseSound();
+
+        Assert.Equal(new[] { "HomeBG" }, SoundManager.Inst.lstPause);
+        Assert.True(_host.FakeAudio.Plays[0].IsPaused);
     }
 }
