@@ -1,18 +1,5 @@
 namespace PuzzlePocket.Game.Core;
 
-/// <summary>Which game is meant; member names also name save files and analytics points.</summary>
-public enum GameType
-{
-    None = 0,
-    NumberGame = 1,
-    PopStar = 2,
-    Tetris = 3,
-    Compound = 4,
-    Klotski = 5,
-    Jump = 6,
-    RewardInsert = 7,
-}
-
 /// <summary>Module names under which resources and sounds are grouped.</summary>
 public static class ModuleDefs
 {
