@@ -115,5 +115,5 @@ public static class GameDataManager
         }
     }
 
-    private static void LogError(string text) => GameHost.Current.Log.Error(text);
+    private static void LogError(string text) => LogDebug.LogError(text);
 }
