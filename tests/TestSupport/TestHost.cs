@@ -1,12 +1,14 @@
 using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
+using PuzzlePocket.TestSupport.Fakes;
 
 namespace PuzzlePocket.TestSupport;
 
 /// <summary>
 /// A host for tests: frames of 1/60 s on a fixed clock, a seeded random source, a private profile
-/// folder, and the player's actions (tap, drag, keys) pushed in as the desktop would.
+/// folder, fakes for every platform service, and the player's actions (tap, drag, keys) pushed in as
+/// the desktop would.
 /// </summary>
 public sealed class TestHost : GameHost
 {
@@ -18,9 +20,21 @@ public sealed class TestHost : GameHost
         Clock = FakeClock;
         Random = new SeededRandom(seed);
         ProfileDirectory = Directory.CreateTempSubdirectory("puzzlepocket-test-").FullName;
+        Audio = FakeAudio;
+        Ads = FakeAds;
+        Native = FakeNative;
+        UrlOpener = FakeUrlOpener;
+        Http = FakeHttp;
+        SystemInfo = FakeSystemInfo;
     }
 
     public FixedClock FakeClock { get; }
+    public FakeAudio FakeAudio { get; } = new();
+    public FakeAds FakeAds { get; } = new();
+    public FakeNative FakeNative { get; } = new();
+    public FakeUrlOpener FakeUrlOpener { get; } = new();
+    public FakeHttp FakeHttp { get; } = new();
+    public FakeSystemInfo FakeSystemInfo { get; } = new();
 
     public void Frames(int count = 1)
     {

@@ -2,7 +2,11 @@ namespace PuzzlePocket.Engine.Storage;
 
 public enum PreferenceKind { Text, Int, Float }
 
-/// <summary>The key-value preference store: typed text, 32-bit integer and 32-bit float values.</summary>
+/// <summary>
+/// The key-value preference store: typed text, 32-bit integer and 32-bit float values under exact,
+/// case-sensitive keys. Reading a missing key, or a key that holds another type, answers the default.
+/// A write the store cannot make throws.
+/// </summary>
 public interface IPreferenceStore
 {
     bool HasKey(string key);

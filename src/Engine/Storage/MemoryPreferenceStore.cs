@@ -1,11 +1,9 @@
-using System.Globalization;
-
 namespace PuzzlePocket.Engine.Storage;
 
 /// <summary>A preference store that lives as long as the host; for tests.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
-    private readonly Dictionary<string, (PreferenceKind Kind, object Value)> _values = new();
+    private readonly Dictionary<string, (PreferenceKind Kind, object Value)> _values = new(StringComparer.Ordinal);
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -18,12 +16,13 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? (float)v.Value : defaultValue;
 
-    public void SetString(string key, string value) => _values[key] = (PreferenceKind.Text, value);
+    public void SetString(string key, string value) => _values[key] = (PreferenceKind.Text, value ?? "");
     public void SetInt(string key, int value) => _values[key] = (PreferenceKind.Int, value);
     public void SetFloat(string key, float value) => _values[key] = (PreferenceKind.Float, value);
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
 
     public IReadOnlyDictionary<string, string> Snapshot() =>
-        _values.ToDictionary(kv => kv.Key, kv => Convert.ToString(kv.Value.Value, CultureInfo.InvariantCulture) ?? "");
+        _values.OrderBy(kv => kv.Key, StringComparer.Ordinal)
+            .ToDictionary(kv => kv.Key, kv => PreferenceText.Format(kv.Value.Value), StringComparer.Ordinal);
 }

@@ -1,0 +1,45 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Core;
+
+/// <summary>The application object: survives screen-set changes and starts the block game.</summary>
+public sealed partial class App : Behaviour
+{
+    private sealed class State
+    {
+        public App? inst;
+        public bool isInitGame;
+    }
+
+    private static State S => GameHost.Current.Global<State>();
+
+    /// <summary>True once the block game has been started in this run; never false again.</summary>
+    public static bool isInitGame => S.isInitGame;
+
+    /// <summary>How far above the finger a dragged tray shape is lifted.</summary>
+    public float DragOffetY;
+
+    public bool IsChinese;
+
+    public static App Inst
+    {
+        get
+        {
+            var state = S;
+            if (state.inst is null || state.inst.IsDestroyed)
+                state.inst = new Node("App") { SurvivesSceneLoad = true }.AddComponent<App>();
+            return state.inst;
+        }
+    }
+
+    public void InitGame()
+    {
+        DragOffetY = 230;
+        S.isInitGame = true;
+        UIManager.Inst.OpenPage(UIDefs.GamePage);
+        SoundManager.Inst.StopSound("firework");
+        SoundManager.Inst.StopSound("HomeBG");
+        SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "bg", true);
+    }
+}

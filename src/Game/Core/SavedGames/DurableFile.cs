@@ -1,0 +1,82 @@
+namespace PuzzlePocket.Game.Core;
+
+/// <summary>
+/// File operations that never leave a half-written file behind: a replacement is written next to
+/// the file, forced to disk and renamed over it in one step, so a crash or a full disk at any
+/// moment leaves either the old content or the new one.
+/// </summary>
+internal static class DurableFile
+{
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>Replaces the file at <paramref name="path"/> with what <paramref name="write"/> produces.</summary>
+    public static void Replace(string path, Action<Stream> write)
+    {
+        string temporary = path + TemporarySuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>The whole file, or null when there is none; a file longer than the limit is refused.</summary>
+    public static byte[]? ReadAll(string path, long maxBytes)
+    {
+        FileStream file;
+        try
+        {
+            file = File.OpenRead(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+
+        using (file)
+        {
+            if (file.Length > maxBytes) throw new InvalidDataException($"the file has {file.Length} bytes, more than {maxBytes}");
+            var content = new byte[file.Length];
+            file.ReadExactly(content);
+            return content;
+        }
+    }
+
+    /// <summary>Renames the file to a free name that marks it as unreadable and tells when; returns that name.</summary>
+    public static string SetAside(string path, DateTime now)
+    {
+        string stem = $"{path}.bad-{now:yyyyMMdd-HHmmss}";
+        string aside = stem;
+        for (int n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>Deletes replacements that a crash left unfinished in the folder.</summary>
+    public static void DeleteUnfinished(string directory, string filePattern)
+    {
+        if (!Directory.Exists(directory)) return;
+        foreach (string temporary in Directory.EnumerateFiles(directory, filePattern + TemporarySuffix)) TryDelete(temporary);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing reads it: a left-over replacement is swept at the next start.
+        }
+    }
+}
