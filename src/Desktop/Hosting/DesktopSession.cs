@@ -4,6 +4,7 @@ using PuzzlePocket.Desktop.Platform;
 using PuzzlePocket.Desktop.Text;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
+using PuzzlePocket.Engine.Storage;
 using PuzzlePocket.Game;
 
 namespace PuzzlePocket.Desktop.Hosting;
@@ -32,17 +33,17 @@ public sealed class DesktopSession : IDisposable
     public static DesktopSession Create(LaunchOptions options, bool virtualTime, IFontSource? fonts = null)
     {
         var host = new GameHost();
-        var profile = ProfileLocation.Resolve(options.ProfileDirectory);
+        var profile = ProfileFolder.Open(options.ProfileDirectory).Path;
         host.ProfileDirectory = profile;
         var logFile = new LogFile(host.Log, profile, echoToStandardError: true);
         host.Log.Info($"PuzzlePocket started; profile {profile}.");
-        host.Preferences = PreferenceStores.Open(profile, host.Log);
+        host.Preferences = SqlitePreferenceStore.InFolder(profile, host.Log);
 
         if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);
         if (options.Seed is { } seed) host.Random = new SeededRandom(seed);
         if (options.Date is { } date) host.Clock = DateClock(host, date, virtualTime);
 
-        var shaper = new TextShaper(new FontChain(fonts ?? new SystemFontSource(), host.Log, () => host.Preferences.GetString(LanguageKey)));
+        var shaper = new TextShaper(new FontChain(fonts ?? new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
         host.Native = new DesktopNativeBridge(host.Log);
 
@@ -62,6 +63,22 @@ public sealed class DesktopSession : IDisposable
         }
         Host.Scenes.LoadNow(name);
         return true;
+    }
+
+    /// <summary>Text is measured many times a frame; the store is asked for the language once.</summary>
+    private static Func<string?> LanguageReadOncePerFrame(GameHost host)
+    {
+        long frame = -1;
+        string? language = null;
+        return () =>
+        {
+            if (frame != host.Time.FrameCount)
+            {
+                frame = host.Time.FrameCount;
+                language = host.Preferences.GetString(LanguageKey);
+            }
+            return language;
+        };
     }
 
     private static ILocalClock DateClock(GameHost host, DateOnly date, bool virtualTime)
