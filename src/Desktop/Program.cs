@@ -3,6 +3,7 @@ using PuzzlePocket.Desktop.Driver;
 using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Storage;
 
 namespace PuzzlePocket.Desktop;
 
@@ -25,20 +26,28 @@ public static class Program
 
         // in driver mode standard output carries answers only, from the very start
         var answers = options.Drive ? DriverOutput.TakeStandardOutput() : null;
-        using var session = DesktopSession.Create(options, virtualTime: options.Headless);
-        if (!session.StartGame(options.Scene)) return Refuse($"Unknown screen set '{options.Scene}'.");
+        var profile = ProfileFolder.Open(options.ProfileDirectory).Path;
+        if (options.Headless) return RunHeadless(options, profile, answers!);
 
-        if (options.Headless)
-        {
-            HeadlessDriver.Run(session.Host, Console.In, answers!);
-            return 0;
-        }
         WindowRole role = options.ScreenshotFile is { } file ? new WindowRole.Screenshot(file)
             : answers is not null ? new WindowRole.Drive(new StandardInputLines(Console.In), answers)
             : new WindowRole.Play();
-        using var window = new PortraitWindow(session, role);
-        window.Run();
-        return window.ScreenshotFailed ? 1 : 0;
+        var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot);
+        using (var window = new PortraitWindow(preparing, profile, role))
+        {
+            window.Run();
+            using var session = preparing.GetAwaiter().GetResult();
+            if (!session.Started) return Refuse($"Unknown screen set '{options.Scene}'.");
+            return window.ScreenshotFailed ? 1 : 0;
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, string profile, DriverOutput answers)
+    {
+        using var session = DesktopSession.Create(options, profile, virtualTime: true, withSound: false);
+        if (!session.StartGame(options.Scene)) return Refuse($"Unknown screen set '{options.Scene}'.");
+        HeadlessDriver.Run(session.Host, Console.In, answers);
+        return 0;
     }
 
     private static int Refuse(string error)

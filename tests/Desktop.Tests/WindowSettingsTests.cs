@@ -13,7 +13,8 @@ public class WindowSettingsTests
 
         new WindowSettings(600, 1000, true).Save(profile.Path, log);
 
-        Assert.Equal(new WindowSettings(600, 1000, true), WindowSettings.Load(profile.Path, log));
+        Assert.Equal(new WindowSettings(600, 1000, true), WindowSettings.Load(profile.Path, out var problem));
+        Assert.Null(problem);
     }
 
     [Fact]
@@ -21,20 +22,19 @@ public class WindowSettingsTests
     {
         using var profile = new TempFolder();
 
-        Assert.Equal(new WindowSettings(450, 800, false), WindowSettings.Load(profile.Path, new Log()));
+        Assert.Equal(new WindowSettings(450, 800, false), WindowSettings.Load(profile.Path, out _));
     }
 
     [Fact]
-    public void A_damaged_file_gives_the_default_size_and_a_warning()
+    public void A_damaged_file_gives_the_default_size_and_says_why()
     {
         using var profile = new TempFolder();
         File.WriteAllText(profile.File(WindowSettings.FileName), "{\"width\": 600, \"hei");
-        var log = new Log();
 
-        var settings = WindowSettings.Load(profile.Path, log);
+        var settings = WindowSettings.Load(profile.Path, out var problem);
 
         Assert.Equal(WindowSettings.Default, settings);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(WindowSettings.FileName));
+        Assert.Contains(WindowSettings.FileName, problem);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class WindowSettingsTests
         using var profile = new TempFolder();
         File.WriteAllText(profile.File(WindowSettings.FileName), "{\"width\": 10, \"height\": 0, \"fullScreen\": false}");
 
-        var settings = WindowSettings.Load(profile.Path, new Log());
+        var settings = WindowSettings.Load(profile.Path, out _);
 
         Assert.Equal((WindowSettings.MinWidth, WindowSettings.MinHeight), (settings.Width, settings.Height));
     }

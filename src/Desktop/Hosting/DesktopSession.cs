@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PuzzlePocket.Art;
+using PuzzlePocket.Desktop.Audio;
 using PuzzlePocket.Desktop.Platform;
 using PuzzlePocket.Desktop.Text;
 using PuzzlePocket.Engine;
@@ -18,26 +19,42 @@ public sealed class DesktopSession : IDisposable
     public const string LanguageKey = "CurLanguage";
 
     private readonly LogFile _logFile;
+    private readonly Task<IAudioOutput> _sound;
 
-    private DesktopSession(GameHost host, LogFile logFile, TextRasterizer text)
+    private DesktopSession(GameHost host, LogFile logFile, TextRasterizer text, Task<IAudioOutput> sound)
     {
         Host = host;
         _logFile = logFile;
         Text = text;
+        _sound = sound;
     }
 
     public GameHost Host { get; }
     public TextRasterizer Text { get; }
 
-    /// <summary>Builds the host; <paramref name="virtualTime"/> when frames are stepped by the caller rather than by a real clock.</summary>
-    public static DesktopSession Create(LaunchOptions options, bool virtualTime, IFontSource? fonts = null)
+    /// <summary>False when the screen set asked for does not exist (the error is logged).</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>
+    /// Builds the host and starts the game on a worker thread, so that the database, the sound device
+    /// and the fonts are opened while the window is still being made.
+    /// </summary>
+    public static Task<DesktopSession> Prepare(LaunchOptions options, string profileDirectory, bool withSound) => Task.Run(() =>
     {
-        var host = new GameHost();
-        var profile = ProfileFolder.Open(options.ProfileDirectory).Path;
-        host.ProfileDirectory = profile;
-        var logFile = new LogFile(host.Log, profile, echoToStandardError: true);
-        host.Log.Info($"PuzzlePocket started; profile {profile}.");
-        host.Preferences = SqlitePreferenceStore.InFolder(profile, host.Log);
+        var session = Create(options, profileDirectory, virtualTime: false, withSound);
+        session.StartGame(options.Scene);
+        session.Text.Shaper.Shape("PuzzlePocket 0123456789", 40, bold: false);
+        return session;
+    });
+
+    /// <summary>Builds the host; <paramref name="virtualTime"/> when frames are stepped by the caller rather than by a real clock.</summary>
+    public static DesktopSession Create(LaunchOptions options, string profileDirectory, bool virtualTime, bool withSound, IFontSource? fonts = null)
+    {
+        var host = new GameHost { ProfileDirectory = profileDirectory };
+        var logFile = new LogFile(host.Log, profileDirectory, echoToStandardError: true);
+        host.Log.Info($"PuzzlePocket started; profile {profileDirectory}.");
+        var sound = withSound ? Task.Run(() => AudioStartup.Open(host.Log)) : Task.FromResult<IAudioOutput>(new SilentAudio());
+        host.Preferences = SqlitePreferenceStore.InFolder(profileDirectory, host.Log);
 
         if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);
         if (options.Seed is { } seed) host.Random = new SeededRandom(seed);
@@ -48,7 +65,7 @@ public sealed class DesktopSession : IDisposable
         host.Native = new DesktopNativeBridge(host.Log);
 
         ArtLibrary.RegisterAll(host.Resources);
-        return new DesktopSession(host, logFile, new TextRasterizer(shaper));
+        return new DesktopSession(host, logFile, new TextRasterizer(shaper), sound);
     }
 
     /// <summary>Registers the game and loads its first screen set (or the one asked for); false with a logged error when that is unknown.</summary>
@@ -62,8 +79,12 @@ public sealed class DesktopSession : IDisposable
             return false;
         }
         Host.Scenes.LoadNow(name);
+        Started = true;
         return true;
     }
+
+    /// <summary>Installs the sound output once the device has been opened (or found missing).</summary>
+    public void InstallSound() => Host.Audio = _sound.GetAwaiter().GetResult();
 
     /// <summary>Text is measured many times a frame; the store is asked for the language once.</summary>
     private static Func<string?> LanguageReadOncePerFrame(GameHost host)
@@ -90,7 +111,7 @@ public sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
-        (Host.Audio as IDisposable)?.Dispose();
+        (_sound.GetAwaiter().GetResult() as IDisposable)?.Dispose();
         Host.Dispose();
         _logFile.Dispose();
     }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using PuzzlePocket.Desktop.Audio;
 using PuzzlePocket.Desktop.Driver;
 using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Rendering;
@@ -30,14 +29,16 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     private static readonly XnaColor s_barColour = new(30, 27, 42);
 
-    private readonly DesktopSession _session;
-    private readonly GameHost _host;
+    private readonly Task<DesktopSession> _preparing;
+    private readonly string _profileDirectory;
     private readonly WindowRole _role;
     private readonly GraphicsDeviceManager _graphics;
     private readonly FramePacer _pacer = new();
     private readonly PointerInput _pointer = new();
     private readonly HashSet<Keys> _keysDown = new();
+    private readonly string? _settingsProblem;
     private WindowSettings _settings;
+    private DesktopSession? _session;
     private WindowDriver? _driver;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _canvas;
@@ -46,12 +47,13 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private bool _firstFrameLogged;
     private int _frames;
 
-    public PortraitWindow(DesktopSession session, WindowRole role)
+    /// <param name="preparing">The session being built meanwhile; the window waits for it once its own device is ready.</param>
+    public PortraitWindow(Task<DesktopSession> preparing, string profileDirectory, WindowRole role)
     {
-        _session = session;
-        _host = session.Host;
+        _preparing = preparing;
+        _profileDirectory = profileDirectory;
         _role = role;
-        _settings = WindowSettings.Load(_host.ProfileDirectory, _host.Log);
+        _settings = WindowSettings.Load(profileDirectory, out _settingsProblem);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _settings.Width,
@@ -72,44 +74,59 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         Activated += (_, _) => _windowChanged = true;
     }
 
+    /// <summary>Set when the screenshot of a screenshot window could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    private GameHost Host => _session!.Host;
+
     public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     protected override void LoadContent()
     {
         _canvas = new RenderTarget2D(GraphicsDevice, Letterbox.DesignWidth, Letterbox.DesignHeight, false, SurfaceFormat.Color, DepthFormat.Depth24);
         _blit = new SpriteBatch(GraphicsDevice);
+        _session = _preparing.GetAwaiter().GetResult();
+        if (!_session.Started)
+        {
+            Exit();
+            return;
+        }
+        Host.MakeCurrent();
+        if (_settingsProblem is not null) Host.Log.Warning(_settingsProblem);
+        _session.InstallSound();
         _renderer = new SceneRenderer(GraphicsDevice, _session.Text);
-        if (_role is WindowRole.Play or WindowRole.Drive) _host.Audio = AudioStartup.Open(_host.Log);
-        if (_role is WindowRole.Drive drive) _driver = new WindowDriver(_host, drive.Input, drive.Output, TakeShot);
+        if (_role is WindowRole.Drive drive) _driver = new WindowDriver(Host, drive.Input, drive.Output, TakeShot);
     }
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        if (_session is not { Started: true }) return;
         float seconds = _role is WindowRole.Screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
-        if (_pointer.Poll(Letterbox, _host.Input)) _host.NeedsRedraw = true;
+        if (_pointer.Poll(Letterbox, Host.Input)) Host.NeedsRedraw = true;
         _driver?.BeforeFrame();
         if (_driver is { Finished: true })
         {
             Exit();
             return;
         }
-        _host.Step(seconds);
+        Host.Step(seconds);
         _frames++;
         if (_role is WindowRole.Screenshot && _frames < ScreenshotFrames) SuppressDraw();
-        else if (!_host.NeedsRedraw && !_windowChanged) SuppressDraw();
+        else if (!Host.NeedsRedraw && !_windowChanged) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        if (_host.NeedsRedraw)
+        if (_session is not { Started: true }) return;
+        if (Host.NeedsRedraw)
         {
-            _host.NeedsRedraw = false;
-            _renderer!.Render(_host, _canvas!);
+            Host.NeedsRedraw = false;
+            _renderer!.Render(Host, _canvas!);
         }
         if (_role is WindowRole.Screenshot shot)
         {
             var error = SaveCanvas(shot.File);
-            if (error is not null) _host.Log.Error(error);
+            if (error is not null) Host.Log.Error(error);
             ScreenshotFailed = error is not null;
             Exit();
             return;
@@ -120,12 +137,9 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         {
             _firstFrameLogged = true;
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            _host.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
+            Host.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
         }
     }
-
-    /// <summary>Set when the screenshot of a screenshot window could not be written.</summary>
-    public bool ScreenshotFailed { get; private set; }
 
     private void Present()
     {
@@ -140,7 +154,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     /// <summary>Draws the current frame and writes it as a PNG of design size; answers an error text or null.</summary>
     private string? TakeShot(string file)
     {
-        _renderer!.Render(_host, _canvas!);
+        _renderer!.Render(Host, _canvas!);
         _windowChanged = true;
         return SaveCanvas(file);
     }
@@ -176,6 +190,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     private void OnKey(Keys key, bool down)
     {
+        if (_session is not { Started: true }) return;
         // the system repeats a held key; the game hears one press and one release
         if (down ? !_keysDown.Add(key) : !_keysDown.Remove(key)) return;
         if (key == Keys.F11)
@@ -184,8 +199,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             return;
         }
         if (KeyNames.For(key) is not { } name) return;
-        if (down) _host.Input.KeyDown(name);
-        else _host.Input.KeyUp(name);
+        if (down) Host.Input.KeyDown(name);
+        else Host.Input.KeyUp(name);
     }
 
     private void ToggleFullScreen()
@@ -210,7 +225,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (_role is WindowRole.Play) _settings.Save(_host.ProfileDirectory, _host.Log);
+        if (_role is WindowRole.Play && _session is not null) _settings.Save(_profileDirectory, Host.Log);
         base.OnExiting(sender, args);
     }
 

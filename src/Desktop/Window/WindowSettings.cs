@@ -14,8 +14,10 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
 
     private static readonly JsonSerializerOptions s_json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    public static WindowSettings Load(string profileDirectory, Log log)
+    /// <summary>The settings saved last time; <paramref name="problem"/> says why the defaults were taken instead.</summary>
+    public static WindowSettings Load(string profileDirectory, out string? problem)
     {
+        problem = null;
         var path = Path.Combine(profileDirectory, FileName);
         if (!File.Exists(path)) return Default;
         try
@@ -25,7 +27,7 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
-            log.Warning($"{FileName} could not be read ({e.Message}); the window opens at its default size.");
+            problem = $"{FileName} could not be read ({e.Message}); the window opens at its default size.";
             return Default;
         }
     }
