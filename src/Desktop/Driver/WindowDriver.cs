@@ -11,6 +11,9 @@ public sealed class WindowDriver(GameHost host, StandardInputLines input, Driver
     /// <summary>True once the session is over (quit or end of input).</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>A command is under way: the window keeps its full frame rate.</summary>
+    public bool Busy => _current is not null;
+
     /// <summary>Runs commands until one needs a frame to pass; call once before every frame.</summary>
     public void BeforeFrame()
     {

@@ -2,17 +2,32 @@ using System.Diagnostics;
 
 namespace PuzzlePocket.Desktop.Window;
 
-/// <summary>Keeps frames 1/60 s apart by sleeping, and measures the real time each one took.</summary>
+/// <summary>
+/// Keeps frames 1/60 s apart by sleeping and measures the real time each one took. While nothing
+/// moves and nobody touches anything, frames come 1/30 s apart to spare the processor.
+/// </summary>
 public sealed class FramePacer
 {
     /// <summary>A longer gap (the window was dragged, the machine stalled) counts as this much game time.</summary>
     public const double MaxFrameSeconds = 0.1;
+    public const double ActiveInterval = 1.0 / 60.0;
+    public const double IdleInterval = 1.0 / 30.0;
+    /// <summary>Quiet time after which frames slow down.</summary>
+    public const double IdleAfterSeconds = 1.0;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _nextDue;
     private double _lastFrame;
+    private double _lastActivity;
 
-    public double Interval { get; set; } = 1.0 / 60.0;
+    public double Interval => _clock.Elapsed.TotalSeconds - _lastActivity > IdleAfterSeconds ? IdleInterval : ActiveInterval;
+
+    /// <summary>Something moved, was drawn or was touched: full frame rate again at once.</summary>
+    public void NoteActivity()
+    {
+        _lastActivity = _clock.Elapsed.TotalSeconds;
+        _nextDue = Math.Min(_nextDue, _lastFrame + ActiveInterval);
+    }
 
     /// <summary>Sleeps until the next frame is due, then answers the seconds since the previous one (clamped).</summary>
     public float NextFrame()
@@ -23,8 +38,9 @@ public sealed class FramePacer
             Thread.Sleep(TimeSpan.FromSeconds(_nextDue - now));
             now = _clock.Elapsed.TotalSeconds;
         }
+        double interval = Interval;
         // after a stall start afresh rather than rushing frames to catch up
-        _nextDue = now - _nextDue > Interval ? now + Interval : _nextDue + Interval;
+        _nextDue = now - _nextDue > interval ? now + interval : _nextDue + interval;
         double elapsed = now - _lastFrame;
         _lastFrame = now;
         return (float)Math.Clamp(elapsed, 0, MaxFrameSeconds);

@@ -83,7 +83,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _canvas = new RenderTarget2D(GraphicsDevice, Letterbox.DesignWidth, Letterbox.DesignHeight, false, SurfaceFormat.Color, DepthFormat.Depth24);
+        _canvas = new RenderTarget2D(GraphicsDevice, Letterbox.DesignWidth, Letterbox.DesignHeight, false, SurfaceFormat.Color, DepthFormat.None);
         _blit = new SpriteBatch(GraphicsDevice);
         _session = _preparing.GetAwaiter().GetResult();
         if (!_session.Started)
@@ -102,7 +102,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     {
         if (_session is not { Started: true }) return;
         float seconds = _role is WindowRole.Screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
-        if (_pointer.Poll(Letterbox, Host.Input)) Host.NeedsRedraw = true;
+        if (_pointer.Poll(Letterbox, Host.Input)) _pacer.NoteActivity();
         _driver?.BeforeFrame();
         if (_driver is { Finished: true })
         {
@@ -111,6 +111,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         Host.Step(seconds);
         _frames++;
+        if (Host.NeedsRedraw || _windowChanged || _driver is { Busy: true }) _pacer.NoteActivity();
         if (_role is WindowRole.Screenshot && _frames < ScreenshotFrames) SuppressDraw();
         else if (!Host.NeedsRedraw && !_windowChanged) SuppressDraw();
     }
