@@ -62,7 +62,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         if (Content is null) return;
         _dragging = true;
         _velocity = Vector2.Zero;
-        _pointerStart = PointerInContentParent(eventData);
+        // From where the finger went down, so the content stays under it.
+        _pointerStart = PointerInContentParent(eventData.PressCanvasPosition);
         _contentStart = Flat(Content.LocalPosition);
         _previousContentPosition = _contentStart;
     }
@@ -70,7 +71,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || Content is null) return;
-        var offset = PointerInContentParent(eventData) - _pointerStart;
+        var offset = PointerInContentParent(eventData.CanvasPosition) - _pointerStart;
         if (!Horizontal) offset.X = 0;
         if (!Vertical) offset.Y = 0;
         MoveContentTo(_contentStart + offset);
@@ -173,10 +174,10 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         return axis == 0 ? new Vector2(viewToParent.M11, viewToParent.M12).Length() : new Vector2(viewToParent.M21, viewToParent.M22).Length();
     }
 
-    private Vector2 PointerInContentParent(PointerEventData eventData)
+    private Vector2 PointerInContentParent(Vector2 canvasPoint)
     {
         var parent = Content?.Parent;
-        var canvas = new Vector3(eventData.CanvasPosition, 0);
+        var canvas = new Vector3(canvasPoint, 0);
         return Flat(parent is null ? canvas : parent.InverseTransformPoint(canvas));
     }
 
