@@ -131,6 +131,30 @@ public class DrawListTests
             Assert.Equal(new Vector2((v.Position.X + 50) / 100, (50 - v.Position.Y) / 100), v.Uv);
     }
 
+    [Theory]
+    [InlineData(100, 40, new float[] { -50, -40, 40, 50 }, 9)]
+    [InlineData(10, 40, new float[] { -5, 0, 5 }, 6)]   // borders wider than the image shrink; the empty middle column goes
+    public void Sliced_images_keep_their_borders_and_stretch_the_middle(float width, float height, float[] columns, int quads)
+    {
+        using var host = new TestHost();
+        var image = AddImage(CanvasRoot(), "Panel", 0, 0, width, height);
+        image.Sprite = new Sprite("panel", new Vector2(30, 30), new Vector2(0.5f, 0.5f), () => new PixelImage(1, 1, new byte[4]))
+        {
+            Border = new Vector4(10, 10, 10, 10),
+        };
+        image.Type = ImageType.Sliced;
+
+        var list = new DrawList(host);
+        list.Build();
+        var item = DrawnImage(list, "Panel");
+        var vertices = list.Vertices.Slice(item.VertexStart, item.VertexCount).ToArray();
+
+        Assert.Equal(quads * 6, item.IndexCount);
+        Assert.Equal(columns, vertices.Select(v => v.Position.X).Distinct().Order());
+        Assert.Equal(new[] { -20f, -10, 10, 20 }, vertices.Select(v => v.Position.Y).Distinct().Order());
+        Assert.Equal(new[] { 0f, 0.333f, 0.667f, 1 }, vertices.Select(v => MathF.Round(v.Uv.Y, 3)).Distinct().Order());
+    }
+
     [Fact]
     public void An_empty_fill_draws_nothing()
     {

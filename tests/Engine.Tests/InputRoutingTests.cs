@@ -198,8 +198,8 @@ public class InputRoutingTests
         using var host = new TestHost();
         host.Camera.Position = new Vector3(2, -1, -10);
 
-        Assert.Equal(new Vector2(cx, cy), InputRouter.ScreenToCanvas(new Vector2(sx, sy)));
-        Assert.Equal(new Vector2(sx, sy), InputRouter.CanvasToScreen(new Vector2(cx, cy)));
+        Assert.Equal(new Vector2(cx, cy), host.Input.ScreenToCanvas(new Vector2(sx, sy)));
+        Assert.Equal(new Vector2(sx, sy), host.Input.CanvasToScreen(new Vector2(cx, cy)));
         var world = host.Input.ScreenToWorld(new Vector2(sx, sy));
         Assert.Equal(new Vector3(cx / 100 + 2, cy / 100 - 1, 0), world, new ApproxVector3());
         Assert.Equal(new Vector3(sx, sy, 10), host.Camera.WorldToScreenPoint(world with { Z = 0 }), new ApproxVector3());

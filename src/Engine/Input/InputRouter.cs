@@ -28,8 +28,6 @@ public sealed class InputRouter
         _raycaster = new Raycaster(host);
     }
 
-    internal GameHost Host => _host;
-
     /// <summary>How far (design pixels) a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
@@ -46,8 +44,8 @@ public sealed class InputRouter
     public void KeyDown(string key) => _queue.Enqueue(new Queued(Kind.KeyDown, default, key));
     public void KeyUp(string key) => _queue.Enqueue(new Queued(Kind.KeyUp, default, key));
 
-    public static Vector2 ScreenToCanvas(Vector2 screen) => CanvasSpace.ScreenToCanvas(screen);
-    public static Vector2 CanvasToScreen(Vector2 canvas) => CanvasSpace.CanvasToScreen(canvas);
+    public Vector2 ScreenToCanvas(Vector2 screen) => CanvasSpace.ScreenToCanvas(screen);
+    public Vector2 CanvasToScreen(Vector2 canvas) => CanvasSpace.CanvasToScreen(canvas);
     public Vector3 ScreenToWorld(Vector2 screen) => _host.Camera.CanvasToWorld(ScreenToCanvas(screen));
 
     /// <summary>The top-most touch target at a screen point, before bubbling; null over nothing.</summary>

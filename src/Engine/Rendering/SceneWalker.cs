@@ -150,8 +150,7 @@ internal sealed class SceneWalker
     private static int TouchOrder(Node node)
     {
         if (node.GetComponent<SpriteRenderer>() is { IsActiveAndEnabled: true } own) return own.SortingOrder;
-        int? highest = HighestRendererOrder(node);
-        return highest ?? 0;
+        return HighestRendererOrder(node) ?? 0;
     }
 
     private static int? HighestRendererOrder(Node node)

@@ -14,8 +14,6 @@ public sealed class Canvas : Behaviour
     /// <summary>Drawing order of the layer: higher draws above (and is touched before) lower.</summary>
     public int SortingOrder { get; set; }
 
-    public bool IsRootCanvas => Node.Parent?.GetComponentInParent<Canvas>() is null;
-
     protected internal override void Awake()
     {
         if (Node.Parent is not null) return;
