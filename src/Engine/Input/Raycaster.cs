@@ -18,7 +18,7 @@ internal sealed class Raycaster(GameHost host)
         for (int i = 0; i < span.Length; i++)
         {
             if (!Hits(span[i], canvasPoint)) continue;
-            if (best < 0 || DrawOrder.Instance.Compare(span[i], span[best]) > 0) best = i;
+            if (best < 0 || DrawOrder.Compare(span[i], span[best]) > 0) best = i;
         }
         return best < 0 ? null : span[best].Component.Node;
     }

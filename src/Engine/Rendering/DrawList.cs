@@ -37,9 +37,9 @@ public sealed class DrawList(GameHost host)
         _texts.Clear();
         _vertices.Clear();
         _indices.Clear();
-        var elements = _walker.Collect(host.World, forTouches: false);
-        elements.Sort(DrawOrder.Instance);
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(elements))
+        var elements = CollectionsMarshal.AsSpan(_walker.Collect(host.World, forTouches: false));
+        elements.Sort(new DrawOrder());
+        foreach (ref readonly var e in elements)
         {
             switch (e.Component)
             {

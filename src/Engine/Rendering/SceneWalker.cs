@@ -32,15 +32,15 @@ internal struct SceneElement
 }
 
 /// <summary>Drawing order: sorting order, then UI above world, then tree order.</summary>
-internal sealed class DrawOrder : IComparer<SceneElement>
+internal readonly struct DrawOrder : IComparer<SceneElement>
 {
-    public static readonly DrawOrder Instance = new();
+    public int Compare(SceneElement a, SceneElement b) => Compare(in a, in b);
 
-    public int Compare(SceneElement a, SceneElement b)
+    public static int Compare(in SceneElement a, in SceneElement b)
     {
         int c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;
-        c = a.Layer.CompareTo(b.Layer);
+        c = ((byte)a.Layer).CompareTo((byte)b.Layer); // as numbers: an enum compares boxed
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }
