@@ -30,6 +30,8 @@ public sealed class Sprite
     public Vector2 Size { get; }
     /// <summary>(0,0) bottom left, (0.5,0.5) centre.</summary>
     public Vector2 Pivot { get; }
+    /// <summary>Nine-slice borders in design pixels (left, bottom, right, top); zero when the sprite does not slice.</summary>
+    public Vector4 Border { get; init; }
     /// <summary>Design pixels per world unit when the sprite is drawn by a world sprite renderer.</summary>
     public float PixelsPerUnit { get; init; } = 100f;
     public bool IsDrawn => _pixels.IsValueCreated;
@@ -83,7 +85,11 @@ public sealed class Material(string name, bool greyscale = false)
 public sealed class Template(string name, Func<Node> build)
 {
     public string Name { get; } = name;
-    public Node Instantiate() => build();
+    public Node Instantiate()
+    {
+        using var _ = GameHost.Current.World.DeferLifecycle();
+        return build();
+    }
 }
 
 // Packaged pictures, sounds and fonts sit inside a small container asset of their kind.
