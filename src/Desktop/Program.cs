@@ -4,6 +4,7 @@ using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.Game;
 
 namespace PuzzlePocket.Desktop;
 
@@ -32,7 +33,7 @@ public static class Program
         WindowRole role = options.ScreenshotFile is { } file ? new WindowRole.Screenshot(file)
             : answers is not null ? new WindowRole.Drive(new StandardInputLines(Console.In), answers)
             : new WindowRole.Play();
-        var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot);
+        var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot, GameSetup.Install);
         using (var window = new PortraitWindow(preparing, profile, role))
         {
             window.Run();
@@ -45,7 +46,7 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, string profile, DriverOutput answers)
     {
         using var session = DesktopSession.Create(options, profile, virtualTime: true, withSound: false);
-        if (!session.StartGame(options.Scene)) return Refuse($"Unknown screen set '{options.Scene}'.");
+        if (!session.StartGame(GameSetup.Install, options.Scene)) return Refuse($"Unknown screen set '{options.Scene}'.");
         HeadlessDriver.Run(session.Host, Console.In, answers);
         return 0;
     }

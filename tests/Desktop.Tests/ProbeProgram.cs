@@ -1,4 +1,6 @@
 using PuzzlePocket.Desktop.Audio;
+using PuzzlePocket.Desktop.Hosting;
+using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Desktop.Tests;
@@ -9,9 +11,25 @@ namespace PuzzlePocket.Desktop.Tests;
 /// </summary>
 public static class ProbeProgram
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => args switch
     {
-        if (args is not ["audio"]) return 2;
+        ["audio"] => PlaySounds(),
+        ["render", var file, var profile] => Render(file, profile),
+        _ => 2,
+    };
+
+    /// <summary>Opens the real window on the renderer's test screen and saves its first settled frame.</summary>
+    private static int Render(string file, string profile)
+    {
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, RenderTestScreen.Install);
+        using var window = new PortraitWindow(preparing, profile, new WindowRole.Screenshot(file));
+        window.Run();
+        preparing.Result.Dispose();
+        return window.ScreenshotFailed ? 1 : 0;
+    }
+
+    private static int PlaySounds()
+    {
         var log = new Log();
         log.LineWritten += line => Console.WriteLine("log: " + line);
         var audio = AudioStartup.Open(log);

@@ -1,4 +1,4 @@
-using PuzzlePocket.Desktop.Text;
+using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Engine;
 using SkiaSharp;
 
@@ -93,8 +93,7 @@ public class TextTests
         Assert.Equal(36, one.Y, 0.01f);
         Assert.Equal(72, two.Y, 0.01f);
         Assert.True(two.X > one.X);
-        Assert.Equal(MathF.Ceiling(two.X), picture.BoxSize.X);
-        Assert.Equal(MathF.Ceiling(two.Y), picture.BoxSize.Y);
+        Assert.Equal(two, picture.BoxSize);
     }
 
     [Fact]

@@ -1,10 +1,16 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Input;
+using PuzzlePocket.Engine.Rendering;
+using PuzzlePocket.Engine.UI;
 
 namespace PuzzlePocket.Desktop.Driver;
 
-/// <summary>The tree command's answer: every active node in drawing order, with what a script needs to find it.</summary>
+/// <summary>
+/// The tree command's answer: every active node, roots in order and each subtree depth first (the
+/// order things are drawn in within one layer), with what a script needs to find and judge it.
+/// </summary>
 internal static class TreeSnapshot
 {
     public static JsonArray Nodes(GameHost host)
@@ -19,39 +25,40 @@ internal static class TreeSnapshot
                 ["name"] = node.Name,
                 ["active"] = true,
             };
-            if (node.Size != Vector2.Zero)
-            {
-                var r = ScreenRect(node);
-                entry["rect"] = new JsonArray(Round(r.X), Round(r.Y), Round(r.Width), Round(r.Height));
-            }
+            if (ScreenRect(host, node) is { } r) entry["rect"] = new JsonArray(Round(r.X), Round(r.Y), Round(r.Width), Round(r.Height));
+            if (node.GetComponent<Text>() is { } text) entry["text"] = text.Content;
+            if ((node.GetComponent<Image>()?.Sprite ?? node.GetComponent<SpriteRenderer>()?.Sprite) is { } sprite) entry["sprite"] = sprite.Name;
+            if (node.GetComponent<Selectable>() is { } selectable) entry["interactable"] = selectable.IsInteractable();
             nodes.Add(entry);
         }
         return nodes;
     }
 
-    /// <summary>The node's rectangle on the 750 × 1334 canvas, origin top left, y down.</summary>
-    private static RectF ScreenRect(Node node)
+    /// <summary>Where the node is on the 750 × 1334 screen (origin top left, y down); null for nodes without an area.</summary>
+    private static RectF? ScreenRect(GameHost host, Node node)
     {
-        var local = node.LocalRect;
-        var m = node.LocalToWorld;
-        Span<Vector2> corners =
-        [
-            Transform(local.X, local.Y, m), Transform(local.X + local.Width, local.Y, m),
-            Transform(local.X, local.Y + local.Height, m), Transform(local.X + local.Width, local.Y + local.Height, m),
-        ];
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var c in corners)
-        {
-            minX = MathF.Min(minX, c.X); maxX = MathF.Max(maxX, c.X);
-            minY = MathF.Min(minY, c.Y); maxY = MathF.Max(maxY, c.Y);
-        }
-        return new RectF(375 + minX, 667 - maxY, maxX - minX, maxY - minY);
+        if (node.GetComponentInParent<Canvas>() is not null)
+            return node.Size == Vector2.Zero ? null : ScreenBox(node, node.LocalRect, p => new Vector2(p.X, p.Y));
+        var area = node.GetComponent<BoxCollider2D>()?.LocalRect ?? node.GetComponent<SpriteRenderer>()?.LocalBounds;
+        return area is { Width: > 0 } a ? ScreenBox(node, a, host.Camera.WorldToCanvas) : null;
     }
 
-    private static Vector2 Transform(float x, float y, Matrix4x4 m)
+    /// <summary>The screen box around a rectangle of the node's space, through its transform and then to the canvas.</summary>
+    private static RectF ScreenBox(Node node, RectF local, Func<Vector3, Vector2> toCanvas)
     {
-        var p = Vector3.Transform(new Vector3(x, y, 0), m);
-        return new Vector2(p.X, p.Y);
+        Span<Vector2> corners =
+        [
+            toCanvas(node.TransformPoint(new Vector3(local.X, local.Y, 0))), toCanvas(node.TransformPoint(new Vector3(local.XMax, local.Y, 0))),
+            toCanvas(node.TransformPoint(new Vector3(local.X, local.YMax, 0))), toCanvas(node.TransformPoint(new Vector3(local.XMax, local.YMax, 0))),
+        ];
+        var min = corners[0];
+        var max = corners[0];
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, c);
+            max = Vector2.Max(max, c);
+        }
+        return new RectF(min.X + CanvasSpace.Width / 2, CanvasSpace.Height / 2 - max.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private static JsonNode Round(float v) => JsonValue.Create(MathF.Round(v, 2));

@@ -2,13 +2,15 @@ using System.Diagnostics;
 using PuzzlePocket.Art;
 using PuzzlePocket.Desktop.Audio;
 using PuzzlePocket.Desktop.Platform;
-using PuzzlePocket.Desktop.Text;
+using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.Storage;
-using PuzzlePocket.Game;
 
 namespace PuzzlePocket.Desktop.Hosting;
+
+/// <summary>Registers a game's screen sets and templates with a host; answers the first screen set's name.</summary>
+public delegate string GameInstaller(GameHost host);
 
 /// <summary>
 /// One run of the game: the engine host with the desktop's services installed, its profile folder
@@ -39,10 +41,10 @@ public sealed class DesktopSession : IDisposable
     /// Builds the host and starts the game on a worker thread, so that the database, the sound device
     /// and the fonts are opened while the window is still being made.
     /// </summary>
-    public static Task<DesktopSession> Prepare(LaunchOptions options, string profileDirectory, bool withSound) => Task.Run(() =>
+    public static Task<DesktopSession> Prepare(LaunchOptions options, string profileDirectory, bool withSound, GameInstaller install) => Task.Run(() =>
     {
         var session = Create(options, profileDirectory, virtualTime: false, withSound);
-        session.StartGame(options.Scene);
+        session.StartGame(install, options.Scene);
         session.Text.Shaper.Shape("PuzzlePocket 0123456789", 40, bold: false);
         return session;
     });
@@ -69,9 +71,9 @@ public sealed class DesktopSession : IDisposable
     }
 
     /// <summary>Registers the game and loads its first screen set (or the one asked for); false with a logged error when that is unknown.</summary>
-    public bool StartGame(string? scene)
+    public bool StartGame(GameInstaller install, string? scene)
     {
-        var first = GameSetup.Install(Host);
+        var first = install(Host);
         var name = scene ?? first;
         if (!Host.Scenes.Exists(name))
         {

@@ -1,21 +1,145 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using PuzzlePocket.Desktop.Text;
+using PuzzlePocket.Desktop.Typesetting;
+using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Rendering;
+using PuzzlePocket.Engine.UI;
+using Vector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace PuzzlePocket.Desktop.Rendering;
 
-/// <summary>Draws the host's node tree, in drawing order, into a render target of design size.</summary>
-public sealed class SceneRenderer(GraphicsDevice device, TextRasterizer text) : IDisposable
+/// <summary>
+/// Draws the host's draw list, item by item in drawing order, into a render target of design size:
+/// images and world sprites as their meshes (fills and slices are already cut), grey ones from a
+/// grey copy of their sprite, texts as cached pictures, every item inside its mask's scissor.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
 {
     public static readonly XnaColor Background = new(250, 244, 236);
 
-    public void Render(GameHost host, RenderTarget2D target)
+    private const int Width = Letterbox.DesignWidth;
+    private const int Height = Letterbox.DesignHeight;
+
+    private readonly GraphicsDevice _device;
+    private readonly DrawList _list;
+    private readonly FrameSignature _signature = new();
+    private readonly SpriteTextures _sprites;
+    private readonly TextTextures _texts;
+    private readonly TriangleBatch _batch;
+
+    public SceneRenderer(GraphicsDevice device, GameHost host, TextRasterizer text)
     {
-        device.SetRenderTarget(target);
-        device.Clear(Background);
-        device.SetRenderTarget(null);
+        _device = device;
+        _list = new DrawList(host);
+        _sprites = new SpriteTextures(device);
+        _texts = new TextTextures(text, _sprites);
+        _batch = new TriangleBatch(device, Width, Height);
     }
 
-    public void Dispose() { }
+    /// <summary>Builds the draw list from the tree as it is now; true when the picture differs from the last one.</summary>
+    public bool Prepare() 
+    {
+        _list.Build();
+        return _signature.Update(_list);
+    }
+
+    /// <summary>Draws the list built by the last <see cref="Prepare"/>.</summary>
+    public void Render(RenderTarget2D target)
+    {
+        _device.SetRenderTarget(target);
+        _device.Clear(Background);
+        _batch.Begin();
+        foreach (var entry in _list.Entries)
+        {
+            if (entry.Kind == DrawItemKind.Image) DrawImage(_list.Images[entry.Index]);
+            else DrawText(_list.Texts[entry.Index]);
+        }
+        _batch.Flush();
+        _device.SetRenderTarget(null);
+        _texts.EndRender();
+    }
+
+    private void DrawImage(in ImageItem item)
+    {
+        if (!Scissor(item.Clip, out var scissor)) return;
+        var texture = item.Sprite is null ? _sprites.White : _sprites.For(item.Sprite, item.Greyscale);
+        _batch.Use(texture, scissor);
+        var colour = Premultiplied(item.Color);
+        var vertices = _list.Vertices.Slice(item.VertexStart, item.VertexCount);
+        int first = -1;
+        foreach (var v in vertices)
+        {
+            int index = _batch.AddVertex(v.Position, v.Uv, colour);
+            if (first < 0) first = index;
+        }
+        var indices = _list.Indices.Slice(item.IndexStart, item.IndexCount);
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+            _batch.AddTriangle(first + indices[i] - item.VertexStart, first + indices[i + 1] - item.VertexStart, first + indices[i + 2] - item.VertexStart);
+    }
+
+    private void DrawText(in TextItem item)
+    {
+        float opacity = TextTextures.Opacity(item);
+        if (opacity <= 0 || !Scissor(item.Clip, out var scissor)) return;
+        var text = _texts.For(item);
+        var picture = text.Picture;
+        var box = item.Alignment.Place(picture.BoxSize / text.Scale, item.Rect);
+        var offset = picture.BoxOffset / text.Scale;
+        var size = new Vector2(picture.Image.Width, picture.Image.Height) / text.Scale;
+        float left = box.X - offset.X, top = box.YMax + offset.Y;
+
+        var topLeft = Vector2.Transform(new Vector2(left, top), item.Transform);
+        var topRight = Vector2.Transform(new Vector2(left + size.X, top), item.Transform);
+        var bottomRight = Vector2.Transform(new Vector2(left + size.X, top - size.Y), item.Transform);
+        var bottomLeft = Vector2.Transform(new Vector2(left, top - size.Y), item.Transform);
+        var snap = PixelSnap(item.Transform, topLeft);
+
+        _batch.Use(text.Texture, scissor);
+        var colour = new XnaColor(opacity, opacity, opacity, opacity);
+        int a = _batch.AddVertex(topLeft + snap, new Vector2(0, 0), colour);
+        int b = _batch.AddVertex(topRight + snap, new Vector2(1, 0), colour);
+        int c = _batch.AddVertex(bottomRight + snap, new Vector2(1, 1), colour);
+        int d = _batch.AddVertex(bottomLeft + snap, new Vector2(0, 1), colour);
+        _batch.AddTriangle(a, b, c);
+        _batch.AddTriangle(c, d, a);
+    }
+
+    /// <summary>An upright, unscaled text is moved onto whole pixels so that it stays sharp.</summary>
+    private static Vector2 PixelSnap(System.Numerics.Matrix3x2 m, Vector2 topLeft)
+    {
+        bool upright = MathF.Abs(m.M11 - 1) < 1e-4f && MathF.Abs(m.M22 - 1) < 1e-4f && MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
+        if (!upright) return Vector2.Zero;
+        var pixel = new Vector2(topLeft.X + Width / 2f, Height / 2f - topLeft.Y);
+        var rounded = new Vector2(MathF.Round(pixel.X), MathF.Round(pixel.Y));
+        return new Vector2(rounded.X - pixel.X, pixel.Y - rounded.Y);
+    }
+
+    /// <summary>The mask's rectangle in render-target pixels (origin top left); false when nothing of it is on the canvas.</summary>
+    public static bool Scissor(RectF? clip, out Rectangle? scissor)
+    {
+        scissor = null;
+        if (clip is not { } c) return true;
+        int left = Math.Clamp((int)MathF.Floor(c.X + Width / 2f), 0, Width);
+        int right = Math.Clamp((int)MathF.Ceiling(c.XMax + Width / 2f), 0, Width);
+        int top = Math.Clamp((int)MathF.Floor(Height / 2f - c.YMax), 0, Height);
+        int bottom = Math.Clamp((int)MathF.Ceiling(Height / 2f - c.Y), 0, Height);
+        if (right <= left || bottom <= top) return false;
+        scissor = new Rectangle(left, top, right - left, bottom - top);
+        return true;
+    }
+
+    private static XnaColor Premultiplied(Engine.Color c)
+    {
+        float a = Math.Clamp(c.A, 0, 1);
+        return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+
+    public void Dispose()
+    {
+        _texts.Dispose();
+        _sprites.Dispose();
+        _batch.Dispose();
+    }
 }

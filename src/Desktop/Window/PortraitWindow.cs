@@ -44,6 +44,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private RenderTarget2D? _canvas;
     private SpriteBatch? _blit;
     private bool _windowChanged = true;
+    private bool _pictureChanged = true;
     private bool _firstFrameLogged;
     private int _frames;
 
@@ -94,7 +95,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         Host.MakeCurrent();
         if (_settingsProblem is not null) Host.Log.Warning(_settingsProblem);
         _session.InstallSound();
-        _renderer = new SceneRenderer(GraphicsDevice, _session.Text);
+        _renderer = new SceneRenderer(GraphicsDevice, Host, _session.Text);
         if (_role is WindowRole.Drive drive) _driver = new WindowDriver(Host, drive.Input, drive.Output, TakeShot);
     }
 
@@ -111,18 +112,23 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         Host.Step(seconds);
         _frames++;
-        if (Host.NeedsRedraw || _windowChanged || _driver is { Busy: true }) _pacer.NoteActivity();
-        if (_role is WindowRole.Screenshot && _frames < ScreenshotFrames) SuppressDraw();
-        else if (!Host.NeedsRedraw && !_windowChanged) SuppressDraw();
+        if (Host.NeedsRedraw)
+        {
+            Host.NeedsRedraw = false;
+            _pictureChanged |= _renderer!.Prepare();
+        }
+        if (_pictureChanged || _windowChanged || _driver is { Busy: true }) _pacer.NoteActivity();
+        bool screenshotDue = _role is WindowRole.Screenshot && _frames >= ScreenshotFrames;
+        if (!screenshotDue && (_role is WindowRole.Screenshot || (!_pictureChanged && !_windowChanged))) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_session is not { Started: true }) return;
-        if (Host.NeedsRedraw)
+        if (_pictureChanged || _role is WindowRole.Screenshot)
         {
-            Host.NeedsRedraw = false;
-            _renderer!.Render(Host, _canvas!);
+            _pictureChanged = false;
+            _renderer!.Render(_canvas!);
         }
         if (_role is WindowRole.Screenshot shot)
         {
@@ -155,7 +161,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     /// <summary>Draws the current frame and writes it as a PNG of design size; answers an error text or null.</summary>
     private string? TakeShot(string file)
     {
-        _renderer!.Render(Host, _canvas!);
+        _renderer!.Prepare();
+        _renderer.Render(_canvas!);
         _windowChanged = true;
         return SaveCanvas(file);
     }

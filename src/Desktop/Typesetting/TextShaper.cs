@@ -1,7 +1,7 @@
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
-namespace PuzzlePocket.Desktop.Text;
+namespace PuzzlePocket.Desktop.Typesetting;
 
 /// <summary>Glyphs of one font run; positions are relative to the start of the line, baseline at y = 0.</summary>
 public sealed record ShapedRun(SKTypeface Typeface, ushort[] Glyphs, SKPoint[] Positions);

@@ -2,11 +2,11 @@ using System.Numerics;
 using PuzzlePocket.Engine;
 using SkiaSharp;
 
-namespace PuzzlePocket.Desktop.Text;
+namespace PuzzlePocket.Desktop.Typesetting;
 
 public enum TextAlign { Left, Center, Right }
 
-/// <summary>How a text looks. The fill is drawn opaque: its alpha is applied when the picture is drawn.</summary>
+/// <summary>How a text looks: size, weight, fill and outline colours (outline width 0 draws none), line alignment.</summary>
 public readonly record struct TextLook(float FontSize, bool Bold, Color Fill, Color Outline, float OutlineWidth, TextAlign Align)
 {
     public bool HasOutline => OutlineWidth > 0 && Outline.A > 0;
@@ -28,16 +28,16 @@ public sealed class TextRasterizer(TextShaper shaper)
     {
         var shaped = shaper.Shape(text, look.FontSize, look.Bold);
         float margin = MathF.Ceiling(look.FontSize * 0.4f + (look.HasOutline ? look.OutlineWidth : 0) + 2);
-        var box = new Vector2(MathF.Ceiling(shaped.Width), MathF.Ceiling(shaped.Height));
-        int width = Math.Max(1, (int)(box.X + 2 * margin));
-        int height = Math.Max(1, (int)(box.Y + 2 * margin));
+        var box = new Vector2(shaped.Width, shaped.Height);
+        int width = Math.Max(1, (int)MathF.Ceiling(box.X + 2 * margin));
+        int height = Math.Max(1, (int)MathF.Ceiling(box.Y + 2 * margin));
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            using var fill = new SKPaint { IsAntialias = true, Color = ToSk(look.Fill.WithAlpha(1)) };
+            using var fill = new SKPaint { IsAntialias = true, Color = ToSk(look.Fill) };
             using var stroke = look.HasOutline
                 ? new SKPaint
                 {

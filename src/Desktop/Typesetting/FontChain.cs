@@ -2,7 +2,7 @@ using System.Globalization;
 using PuzzlePocket.Engine;
 using SkiaSharp;
 
-namespace PuzzlePocket.Desktop.Text;
+namespace PuzzlePocket.Desktop.Typesetting;
 
 /// <summary>A piece of a line drawn with one typeface; Start and Length in UTF-16 units.</summary>
 public readonly record struct FontRun(SKTypeface Typeface, int Start, int Length);

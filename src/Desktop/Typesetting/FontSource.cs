@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzlePocket.Desktop.Text;
+namespace PuzzlePocket.Desktop.Typesetting;
 
 /// <summary>Where typefaces come from: the system's fonts, or a small set in tests.</summary>
 public interface IFontSource

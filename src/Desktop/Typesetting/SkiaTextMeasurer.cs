@@ -1,7 +1,7 @@
 using System.Numerics;
 using PuzzlePocket.Engine.Platform;
 
-namespace PuzzlePocket.Desktop.Text;
+namespace PuzzlePocket.Desktop.Typesetting;
 
 /// <summary>Measures with the same shaping that draws, on the CPU: layout is the same with or without a window.</summary>
 public sealed class SkiaTextMeasurer(TextShaper shaper) : ITextMeasurer

@@ -1,0 +1,55 @@
+using Microsoft.Xna.Framework.Graphics;
+using PuzzlePocket.Engine;
+
+namespace PuzzlePocket.Desktop.Rendering;
+
+/// <summary>The GPU copies of sprites, made on first draw; a grey copy is made only for sprites drawn grey.</summary>
+public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
+{
+    private readonly Dictionary<Sprite, Texture2D> _colour = new();
+    private readonly Dictionary<Sprite, Texture2D> _grey = new();
+    private Texture2D? _white;
+
+    /// <summary>One white pixel: plain-colour graphics sample it.</summary>
+    public Texture2D White => _white ??= Upload(new PixelImage(1, 1, [255, 255, 255, 255]));
+
+    public Texture2D For(Sprite sprite, bool greyscale)
+    {
+        var cache = greyscale ? _grey : _colour;
+        if (!cache.TryGetValue(sprite, out var texture))
+        {
+            texture = Upload(greyscale ? Greyscale(sprite.Pixels) : sprite.Pixels);
+            cache[sprite] = texture;
+        }
+        return texture;
+    }
+
+    public Texture2D Upload(PixelImage image)
+    {
+        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+        texture.SetData(image.Rgba);
+        return texture;
+    }
+
+    /// <summary>Luminance of premultiplied pixels is itself premultiplied, so alpha stays as it is.</summary>
+    public static PixelImage Greyscale(PixelImage image)
+    {
+        var grey = new byte[image.Rgba.Length];
+        var rgba = image.Rgba;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            byte y = (byte)Math.Min(255, (rgba[i] * 77 + rgba[i + 1] * 150 + rgba[i + 2] * 29 + 128) >> 8);
+            grey[i] = grey[i + 1] = grey[i + 2] = Math.Min(y, rgba[i + 3]);
+            grey[i + 3] = rgba[i + 3];
+        }
+        return new PixelImage(image.Width, image.Height, grey);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _colour.Values.Concat(_grey.Values)) t.Dispose();
+        _colour.Clear();
+        _grey.Clear();
+        _white?.Dispose();
+    }
+}

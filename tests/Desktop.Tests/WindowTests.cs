@@ -1,0 +1,77 @@
+using PuzzlePocket.Desktop.Window;
+
+namespace PuzzlePocket.Desktop.Tests;
+
+/// <summary>The real window under X (Xvfb in CI): it opens, draws, and saves what it shows.</summary>
+public class WindowTests
+{
+    [DisplayFact]
+    public void The_screenshot_option_saves_the_first_screen_at_design_size_and_exits()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("home.png");
+
+        var result = GameProcess.RunGame(["--screenshot", file, "--profile", folder.Path]);
+
+        Assert.Equal(0, result.ExitCode);
+        using var picture = new Picture(file);
+        Assert.Equal((Letterbox.DesignWidth, Letterbox.DesignHeight), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 10, "the screenshot is a single colour");
+    }
+
+    [DisplayFact]
+    public void The_window_answers_a_driver_and_saves_what_it_shows()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("shot.png");
+
+        var result = GameProcess.RunGame(["--drive", "--profile", folder.Path],
+            ["""{"op":"scene"}""", """{"op":"wait","seconds":0.2}""", $$"""{"op":"shot","file":"{{file}}"}""", """{"op":"quit"}"""],
+            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.All(result.Answers, a => Assert.True((bool)a["ok"]!, a.ToJsonString()));
+        Assert.Equal("Home", (string?)result.Answers[0]["scene"]);
+        using var picture = new Picture(file);
+        Assert.Equal(Letterbox.DesignHeight, picture.Height);
+    }
+
+    [DisplayFact]
+    public void Every_kind_of_item_is_drawn_where_and_how_the_tree_says()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("render.png");
+
+        var result = GameProcess.RunProbe(["render", file, folder.Path]);
+
+        Assert.Equal(0, result.ExitCode);
+        using var picture = new Picture(file);
+        picture.AssertColour(RenderTestScreen.RedSquare, (255, 0, 0));
+        picture.AssertColour(RenderTestScreen.GreySquare, (76, 76, 76));
+        picture.AssertColour(RenderTestScreen.FilledLeft, (255, 255, 255));
+        picture.AssertColour(RenderTestScreen.FilledRight, (0, 0, 255));
+        picture.AssertColour(RenderTestScreen.HalfTransparent, (128, 128, 128));
+        picture.AssertColour(RenderTestScreen.InsideMask, (0, 192, 0));
+        picture.AssertColour(RenderTestScreen.OutsideMask, (255, 255, 255));
+        picture.AssertColour(RenderTestScreen.RotatedCentre, (255, 128, 0));
+        picture.AssertColour(RenderTestScreen.RotatedBoxCorner, (255, 255, 255));
+        picture.AssertColour(RenderTestScreen.WorldSprite, (128, 0, 128));
+    }
+
+    [DisplayFact]
+    public void A_line_in_every_language_is_drawn()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("render.png");
+
+        GameProcess.RunProbe(["render", file, folder.Path]);
+
+        using var picture = new Picture(file);
+        var codes = LanguageSamples.Lines.Keys.ToList();
+        for (int i = 0; i < codes.Count; i++)
+        {
+            int top = (int)(RenderTestScreen.FirstLineTop + i * RenderTestScreen.LineHeight);
+            Assert.True(picture.InkInRows(top, top + (int)RenderTestScreen.LineHeight) > 300, $"the {codes[i]} line shows no text");
+        }
+    }
+}
