@@ -1,4 +1,5 @@
 using PuzzlePocket.Desktop.Audio;
+using PuzzlePocket.Desktop.Driver;
 using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
@@ -15,6 +16,7 @@ public static class ProbeProgram
     {
         ["audio"] => PlaySounds(),
         ["render", var file, var profile] => Render(file, profile),
+        ["drive", var profile] => Drive(profile),
         _ => 2,
     };
 
@@ -26,6 +28,17 @@ public static class ProbeProgram
         window.Run();
         preparing.Result.Dispose();
         return window.ScreenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>The test screen in a window that takes driver commands, for trying the window by hand.</summary>
+    private static int Drive(string profile)
+    {
+        var output = DriverOutput.TakeStandardOutput();
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, RenderTestScreen.Install);
+        using var window = new PortraitWindow(preparing, profile, new WindowRole.Drive(new StandardInputLines(Console.In), output));
+        window.Run();
+        preparing.Result.Dispose();
+        return 0;
     }
 
     private static int PlaySounds()

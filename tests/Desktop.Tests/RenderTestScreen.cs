@@ -39,7 +39,9 @@ public static class RenderTestScreen
         Box(root, "Background", new Vector2(375, 667), new Vector2(750, 1334), Color.White);
 
         var red = Solid("red", 255, 0, 0);
-        Box(root, "Red", RedSquare, new Vector2(100, 100), Color.White, red);
+        var redButton = Box(root, "Red", RedSquare, new Vector2(100, 100), Color.White, red).Node.AddComponent<Button>();
+        redButton.PressedScale = 1f;
+        redButton.OnClick.AddListener(() => GameHost.Current.Log.Info("Red clicked"));
         Box(root, "Grey", GreySquare, new Vector2(100, 100), Color.White, red).Material = new Material("grey", greyscale: true);
 
         var fill = Box(root, "Filled", new Vector2(375, 75), new Vector2(100, 100), Color.FromHex("#0000FF"));

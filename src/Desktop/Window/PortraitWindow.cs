@@ -27,6 +27,10 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     /// <summary>Frames run before a screenshot, so that starts and background loads are done.</summary>
     public const int ScreenshotFrames = 30;
 
+    /// <summary>Frames shown after the window changed: the first may still be drawn at the old size.</summary>
+    private const int PresentsAfterChange = 3;
+    /// <summary>While idle the picture is shown again this often, in case the window's contents were lost.</summary>
+    private static readonly TimeSpan s_refreshInterval = TimeSpan.FromSeconds(1);
     private static readonly XnaColor s_barColour = new(30, 27, 42);
 
     private readonly Task<DesktopSession> _preparing;
@@ -38,12 +42,15 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private readonly HashSet<Keys> _keysDown = new();
     private readonly string? _settingsProblem;
     private WindowSettings _settings;
+    /// <summary>Runs from the last change of size until the size is written (once the player has finished resizing).</summary>
+    private Stopwatch? _settingsUnsaved;
     private DesktopSession? _session;
     private WindowDriver? _driver;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _canvas;
     private SpriteBatch? _blit;
-    private bool _windowChanged = true;
+    private readonly Stopwatch _sincePresent = Stopwatch.StartNew();
+    private int _presentsDue = PresentsAfterChange;
     private bool _pictureChanged = true;
     private bool _firstFrameLogged;
     private int _frames;
@@ -72,7 +79,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => OnResized();
         Window.KeyDown += (_, e) => OnKey(e.Key, down: true);
         Window.KeyUp += (_, e) => OnKey(e.Key, down: false);
-        Activated += (_, _) => _windowChanged = true;
+        Activated += (_, _) => WindowChanged();
     }
 
     /// <summary>Set when the screenshot of a screenshot window could not be written.</summary>
@@ -80,7 +87,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     private GameHost Host => _session!.Host;
 
-    public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    /// <summary>The canvas in the window as it really is (a window manager may refuse a size or full screen).</summary>
+    public Letterbox Letterbox => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
     protected override void LoadContent()
     {
@@ -112,14 +120,16 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         Host.Step(seconds);
         _frames++;
+        SaveSettingsOnceSettled();
         if (Host.NeedsRedraw)
         {
             Host.NeedsRedraw = false;
             _pictureChanged |= _renderer!.Prepare();
         }
-        if (_pictureChanged || _windowChanged || _driver is { Busy: true }) _pacer.NoteActivity();
+        bool present = _pictureChanged || _presentsDue > 0 || _sincePresent.Elapsed > s_refreshInterval;
+        if (_pictureChanged || _presentsDue > 0 || _driver is { Busy: true }) _pacer.NoteActivity();
         bool screenshotDue = _role is WindowRole.Screenshot && _frames >= ScreenshotFrames;
-        if (!screenshotDue && (_role is WindowRole.Screenshot || (!_pictureChanged && !_windowChanged))) SuppressDraw();
+        if (!screenshotDue && (_role is WindowRole.Screenshot || !present)) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -139,7 +149,6 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             return;
         }
         Present();
-        _windowChanged = false;
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
@@ -148,10 +157,27 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    private void WindowChanged() => _presentsDue = PresentsAfterChange;
+
+    private void SettingsChanged()
+    {
+        if (_role is WindowRole.Play) _settingsUnsaved = Stopwatch.StartNew();
+    }
+
+    private void SaveSettingsOnceSettled()
+    {
+        if (_settingsUnsaved is not { Elapsed.TotalSeconds: > 1 }) return;
+        _settingsUnsaved = null;
+        _settings.Save(_profileDirectory, Host.Log);
+    }
+
     private void Present()
     {
+        _presentsDue = Math.Max(0, _presentsDue - 1);
+        _sincePresent.Restart();
         var box = Letterbox;
         GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         GraphicsDevice.Clear(s_barColour);
         _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _blit.Draw(_canvas!, new Rectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
@@ -163,7 +189,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     {
         _renderer!.Prepare();
         _renderer.Render(_canvas!);
-        _windowChanged = true;
+        WindowChanged();
         return SaveCanvas(file);
     }
 
@@ -186,14 +212,18 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     {
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (!_graphics.IsFullScreen) _settings = _settings with { Width = bounds.Width, Height = bounds.Height };
+        if (!_graphics.IsFullScreen && (bounds.Width, bounds.Height) != (_settings.Width, _settings.Height))
+        {
+            _settings = _settings with { Width = bounds.Width, Height = bounds.Height };
+            SettingsChanged();
+        }
         if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
             _graphics.PreferredBackBufferHeight = bounds.Height;
             _graphics.ApplyChanges();
         }
-        _windowChanged = true;
+        WindowChanged();
     }
 
     private void OnKey(Keys key, bool down)
@@ -228,12 +258,13 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         _graphics.IsFullScreen = full;
         _graphics.ApplyChanges();
         _settings = _settings with { FullScreen = full };
-        _windowChanged = true;
+        SettingsChanged();
+        WindowChanged();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (_role is WindowRole.Play && _session is not null) _settings.Save(_profileDirectory, Host.Log);
+        if (_settingsUnsaved is not null && _session is not null) _settings.Save(_profileDirectory, Host.Log);
         base.OnExiting(sender, args);
     }
 
