@@ -149,6 +149,12 @@ public sealed class Sequence : Tween
 
     private bool StepForwardThrough(float from, float to, bool includeFrom, bool fire)
     {
+        // What sits at the start point is shown and called there, before anything moves on.
+        if (includeFrom && to > from)
+        {
+            if (!StepForward(from, from, includeX: true, fire)) return false;
+            includeFrom = false;
+        }
         int next = 0;
         while (next < _boundaries.Length && _boundaries[next] <= from) next++;
         float x = from;

@@ -12,8 +12,8 @@ public abstract class Tween
 {
     private object? _target;
     private bool _playing = true;
-    // Bumped by every change made from outside the running update (pause, kill, restart,
-    // complete): a pass that sees it move stops at once, so callbacks may do anything.
+    // Bumped when a callback kills, restarts or completes the tween: the update that ran the
+    // callback stops at once and leaves the new state alone. A pause takes effect on the next update.
     private int _generation;
     private float _delayElapsed;
     private int _pass;
@@ -101,14 +101,12 @@ public abstract class Tween
     {
         if (!CanControl(nameof(Play)) || _playing || IsComplete) return;
         _playing = true;
-        _generation++;
     }
 
     public void Pause()
     {
         if (!CanControl(nameof(Pause)) || !_playing) return;
         _playing = false;
-        _generation++;
     }
 
     public void TogglePause()
@@ -275,7 +273,7 @@ public abstract class Tween
                 else { _cyclePos += delta; delta = 0f; }
                 _freshPass = false;
                 moved = true;
-                if (!ApplyCycle(Visual(from), Visual(_cyclePos), fresh, backward: false, fire)) return false;
+                if (!ApplyCycle(Visual(from), Visual(_cyclePos), fresh, backward: IsReversedPass, fire)) return false;
             }
             if (_cyclePos < Duration) break;
 
@@ -323,7 +321,7 @@ public abstract class Tween
                 _cyclePos = to;
                 IsComplete = false;
                 moved = true;
-                if (!ApplyCycle(Visual(from), Visual(to), includeFrom: false, backward: true, fire)) return false;
+                if (!ApplyCycle(Visual(from), Visual(to), includeFrom: false, backward: !IsReversedPass, fire)) return false;
             }
             if (_cyclePos > 0f || _pass == 0 || position >= passStart) break;
             _pass--;
@@ -353,9 +351,11 @@ public abstract class Tween
         _rewindPending = LoopType != LoopType.Yoyo;
     }
 
-    /// <summary>Where in its one pass the tween shows: yoyo passes of odd number run backwards.</summary>
-    private float Visual(float cyclePosition) =>
-        LoopType == LoopType.Yoyo && (_pass & 1) == 1 ? Duration - cyclePosition : cyclePosition;
+    /// <summary>Yoyo passes of odd number run backwards.</summary>
+    private bool IsReversedPass => LoopType == LoopType.Yoyo && (_pass & 1) == 1;
+
+    /// <summary>Where in its one pass the tween shows.</summary>
+    private float Visual(float cyclePosition) => IsReversedPass ? Duration - cyclePosition : cyclePosition;
 
     /// <summary>The number of passes completed before the current one.</summary>
     private protected int PassIndex => _pass;
