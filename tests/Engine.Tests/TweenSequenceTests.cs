@@ -221,6 +221,38 @@ public class TweenSequenceTests : IDisposable
     }
 
     [Fact]
+    public void Zero_length_tweens_take_effect_at_their_place_in_every_pass()
+    {
+        DOTween.Sequence()
+            .Append(_node.DOScale(0, 0))
+            .Append(_node.DOScale(1, 1).SetEase(Ease.Linear))
+            .SetLoops(3);
+
+        _host.Step(0.5f);
+        Assert.Equal(0.5f, _node.LocalScale.X, 3);
+        _host.Step(0.75f);
+        Assert.Equal(0.25f, _node.LocalScale.X, 3);
+        _host.Step(2f);
+        Assert.Equal(1f, _node.LocalScale.X);
+    }
+
+    [Fact]
+    public void Restart_brings_a_looping_sequence_back_to_its_start()
+    {
+        _node.LocalPosition = new(0, -20, 0);
+        var seq = DOTween.Sequence()
+            .Append(_node.DOLocalMoveY(40, 1).SetRelative().SetEase(Ease.Linear))
+            .Append(_node.DOLocalMoveX(10, 1).SetEase(Ease.Linear))
+            .SetLoops(-1, LoopType.Yoyo);
+        Run(7.5f, 0.5f);
+
+        seq.Restart();
+        Assert.Equal((0f, -20f), (_node.LocalPosition.X, _node.LocalPosition.Y));
+        _host.Step(0.5f);
+        Assert.Equal(0f, _node.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void A_sequence_cannot_change_once_it_has_started()
     {
         var seq = DOTween.Sequence().AppendInterval(1);

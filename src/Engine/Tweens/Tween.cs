@@ -119,11 +119,7 @@ public abstract class Tween
     {
         if (!CanControl(nameof(Restart))) return;
         _generation++;
-        Backward(0f, fire: false);
-        _pass = 0;
-        _cyclePos = 0f;
-        _freshPass = true;
-        _rewindPending = false;
+        RewindToStart();
         IsComplete = false;
         _playing = true;
         _delayElapsed = includeDelay ? 0f : Delay;
@@ -301,6 +297,11 @@ public abstract class Tween
         var root = Root;
         int generation = root._generation;
         if (Duration <= 0f) return RewindZeroLength(position, fire, root, generation);
+        if (position <= 0f && !fire)
+        {
+            RewindToStart();
+            return true;
+        }
 
         if (_rewindPending)
         {
@@ -330,6 +331,20 @@ public abstract class Tween
         }
         if (_pass == 0 && _cyclePos == 0f) _freshPass = !fire;
         return !fire || !moved || Invoke(UpdateCallback, root, generation);
+    }
+
+    /// <summary>Shows the start values at once, without callbacks, however many passes were played.</summary>
+    private void RewindToStart()
+    {
+        if (!_startedUp) return;
+        // A restart pass that has not begun still shows the end of the one before.
+        float shown = _rewindPending ? Duration : Visual(_cyclePos);
+        _pass = 0;
+        _cyclePos = 0f;
+        _rewindPending = false;
+        _freshPass = true;
+        IsComplete = false;
+        ApplyCycle(shown, 0f, includeFrom: false, backward: true, fire: false);
     }
 
     private bool RewindZeroLength(float position, bool fire, Tween root, int generation)
