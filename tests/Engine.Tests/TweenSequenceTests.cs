@@ -264,8 +264,3 @@ public class TweenSequenceTests : IDisposable
         Assert.True(_host.Logged("Sequence not changed"));
     }
 }
-
-internal sealed class Fader : Component, IAlphaTarget
-{
-    public float Alpha { get; set; } = 1f;
-}
