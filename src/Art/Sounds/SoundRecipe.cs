@@ -13,7 +13,7 @@ internal sealed record SoundRecipe(string Module, string Name, SoundKind Kind, d
     public const double EffectLoudnessDb = -16;
 
     /// <summary>Music sits well below the effects over its whole length.</summary>
-    public const double MusicLoudnessDb = -25;
+    public const double MusicLoudnessDb = -29;
 
     public string Path => $"BuildOut/{Module}/Sounds/{Name}";
 

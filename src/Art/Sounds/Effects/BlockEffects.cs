@@ -82,7 +82,7 @@ internal static class BlockEffects
     /// <summary>The board refreshed: a whoosh up and over with sparkles rising through it.</summary>
     public static void Refresh(Signal mix)
     {
-        mix.Add(0, NoiseSweep(400, 5000, 0.3, new Adsr(0.12, 0.15, 0.2, 0.12), seed: 17, width: 2), 0.55f);
+        mix.Add(0, NoiseSweep(300, 3000, 0.3, new Adsr(0.12, 0.15, 0.2, 0.12), seed: 17, width: 2), 0.55f);
         mix.Add(0.05, Glide(400, 1600, 0.3, 0.2, new Adsr(0.08, 0.1, 0.3, 0.1)), 0.12f);
         mix.Add(0.1, Sparkle(0.42, 7, 2500, 7000, seed: 19, fade: 0.5).Samples, 0.25f);
     }

@@ -57,7 +57,7 @@ internal static class Sfx
     {
         var glitter = new Signal(seconds);
         var random = new Noise(seed);
-        var ping = new FmBell(2.0, 0.8, 0.04, 0.02);
+        var ping = new FmBell(2.0, 0.3, 0.04, 0.02);
         double span = seconds - 0.2;
         for (int i = 0; i < count; i++)
         {

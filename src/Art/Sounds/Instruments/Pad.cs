@@ -5,7 +5,7 @@ namespace PuzzlePocket.Art.Sounds.Instruments;
 /// <summary>A warm, slowly swelling chord voice: three slightly detuned saws through a gentle two-pole low-pass.</summary>
 internal sealed class Pad(double cutoffHz = 1400, double attack = 0.35, double release = 0.6) : IInstrument
 {
-    private static readonly double[] s_detuneCents = [-7, 0, 6];
+    private const double DetuneCents = 7;
 
     private readonly Adsr _envelope = new(attack, 0.8, 0.75, release);
 
@@ -15,22 +15,29 @@ internal sealed class Pad(double cutoffHz = 1400, double attack = 0.35, double r
     {
         var lowPass1 = new OnePole(cutoffHz);
         var lowPass2 = new OnePole(cutoffHz);
-        var phases = new double[s_detuneCents.Length];
-        var steps = s_detuneCents.Select(c => note.Frequency * Math.Pow(2, c / 1200) / Signal.SampleRate).ToArray();
         var start = new Noise(note.Seed);
-        for (int v = 0; v < phases.Length; v++) phases[v] = start.NextUnit();
-
+        var flat = new SawVoice(note.Frequency * Math.Pow(2, -DetuneCents / 1200), start.NextUnit());
+        var centre = new SawVoice(note.Frequency, start.NextUnit());
+        var sharp = new SawVoice(note.Frequency * Math.Pow(2, DetuneCents / 1200), start.NextUnit());
         for (int i = 0; i < output.Length; i++)
         {
-            double sum = 0;
-            for (int v = 0; v < phases.Length; v++)
-            {
-                sum += Wave.Saw(phases[v], steps[v]);
-                phases[v] += steps[v];
-            }
-            double tone = lowPass2.LowPass(lowPass1.LowPass(sum / phases.Length));
-            output[i] = (float)(note.Velocity * tone);
+            double sum = (flat.Next() + centre.Next() + sharp.Next()) / 3;
+            output[i] = (float)(note.Velocity * lowPass2.LowPass(lowPass1.LowPass(sum)));
         }
         _envelope.Apply(output, note.Held);
+    }
+
+    private struct SawVoice(double frequency, double phase)
+    {
+        private readonly double _step = frequency / Signal.SampleRate;
+        private double _phase = phase;
+
+        public double Next()
+        {
+            double value = Wave.Saw(_phase, _step);
+            _phase += _step;
+            if (_phase >= 1) _phase -= 1;
+            return value;
+        }
     }
 }

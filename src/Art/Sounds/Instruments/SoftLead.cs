@@ -18,7 +18,8 @@ internal sealed class SoftLead(double triangle = 0.3, double vibratoCents = 12) 
     public void Render(Span<float> output, Note note)
     {
         var breath = new Noise(note.Seed);
-        var breathTone = new OnePole(2 * note.Frequency);
+        var breathLow = new OnePole(2 * note.Frequency);
+        var breathHigh = new OnePole(6 * note.Frequency);
         var vibrato = new Phasor(5.2);
         double phase = 0;
         for (int i = 0; i < output.Length; i++)
@@ -28,7 +29,7 @@ internal sealed class SoftLead(double triangle = 0.3, double vibratoCents = 12) 
             double frequency = note.Frequency * (1 + CentsToRatio * vibratoDepth * vibrato.Next());
             phase += frequency / Signal.SampleRate;
             double tone = (1 - triangle) * Wave.Sine(phase) + triangle * Wave.Triangle(phase);
-            double air = 0.06 * breathTone.HighPass(breath.Next());
+            double air = 0.06 * breathHigh.LowPass(breathLow.HighPass(breath.Next()));
             output[i] = (float)(note.Velocity * (tone + air));
         }
         s_envelope.Apply(output, note.Held);

@@ -14,7 +14,9 @@ internal static class Wave
         return theta * (1 + t2 * (-1.0 / 6 + t2 * (1.0 / 120 + t2 * (-1.0 / 5040 + t2 * (1.0 / 362880 + t2 * (-1.0 / 39916800))))));
     }
 
-    public static double Triangle(double phase) => 4 * Math.Abs(Fraction(phase) - 0.5) - 1;
+    /// <summary>A triangle's first three odd harmonics: its hollow, soft colour without the buzz of its sharp corners.</summary>
+    public static double Triangle(double phase) =>
+        8 / (Math.PI * Math.PI) * (Sine(phase) - Sine(3 * phase) / 9 + Sine(5 * phase) / 25);
 
     /// <param name="step">Phase advance per sample (frequency / sample rate).</param>
     public static double Saw(double phase, double step)
