@@ -21,11 +21,13 @@ public class SoundSynthesisTests
             notes);
     }
 
-    [Fact]
-    public void A_miscounted_bar_is_refused()
+    [Theory]
+    [InlineData("C4 D4 E4 F4 | G4 A4 B4 | C5 D5 E5 F5", "beat 7")]
+    [InlineData("C4 D4 E4 F4 | G4 A4 B4 C5 | D5 E5", "beat 10")]
+    public void A_miscounted_bar_is_refused(string part, string where)
     {
-        var error = Assert.Throws<FormatException>(() => Score.Parse("C4 D4 E4 F4 | G4 A4 B4 | C5 D5 E5 F5", 1));
-        Assert.Contains("beat 7", error.Message);
+        var error = Assert.Throws<FormatException>(() => Score.Parse(part, 1));
+        Assert.Contains(where, error.Message);
     }
 
     [Fact]

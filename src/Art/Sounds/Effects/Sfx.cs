@@ -3,7 +3,7 @@ using PuzzlePocket.Art.Sounds.Synthesis;
 
 namespace PuzzlePocket.Art.Sounds.Effects;
 
-/// <summary>The pieces effects are built from: gliding tones, noise sweeps, sparkles and crackles.</summary>
+/// <summary>The pieces effects are built from: gliding tones, noise sweeps, sparkles and quick runs of notes.</summary>
 internal static class Sfx
 {
     public enum Shape { Sine, Triangle }

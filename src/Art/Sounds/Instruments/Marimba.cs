@@ -7,6 +7,7 @@ namespace PuzzlePocket.Art.Sounds.Instruments;
 /// one near the tenth harmonic, each dying faster than the last, plus the soft knock of the mallet.
 /// Higher bars ring shorter, as real ones do. The bar rings out whatever the note's length.
 /// </summary>
+/// <param name="ring">Scales how long the bars ring: below 1 for a dry knock, above 1 for a resonant hall.</param>
 internal sealed class Marimba(double ring = 1.0) : IInstrument
 {
     private static readonly (double Ratio, double Level, double DecayShare)[] s_partials =

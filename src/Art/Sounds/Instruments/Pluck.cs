@@ -5,7 +5,7 @@ namespace PuzzlePocket.Art.Sounds.Instruments;
 /// <summary>
 /// A plucked string (Karplus–Strong): a burst of soft noise circulates in a delay line one period
 /// long, losing its highs on every trip. An all-pass stage tunes the fractional part of the period
-/// so high notes stay in tune.
+/// so high notes stay in tune. A note is damped when released, but rings for a while however short it is.
 /// </summary>
 /// <param name="sustain">Seconds until the string has died away by 60 dB.</param>
 /// <param name="brightness">0 to 1: how bright the pluck is.</param>
@@ -13,7 +13,7 @@ internal sealed class Pluck(double sustain, double brightness) : IInstrument
 {
     private static readonly Adsr s_gate = new(0.001, 0, 1, 0.05);
 
-    public double Length(Note note) => s_gate.Length(Math.Max(note.Held, 0.3 * sustain));
+    public double Length(Note note) => s_gate.Length(RingSeconds(note));
 
     public void Render(Span<float> output, Note note)
     {
@@ -24,7 +24,6 @@ internal sealed class Pluck(double sustain, double brightness) : IInstrument
         double loss = Math.Pow(0.001, 1.0 / (note.Frequency * sustain));
         double[] line = Excitation(delay, note);
 
-        double held = Math.Max(note.Held, 0.3 * sustain);
         double previous = 0, allPassIn = 0, allPassOut = 0;
         int position = 0;
         for (int i = 0; i < output.Length; i++)
@@ -38,8 +37,10 @@ internal sealed class Pluck(double sustain, double brightness) : IInstrument
             if (++position == delay) position = 0;
             output[i] = (float)(note.Velocity * allPassOut);
         }
-        s_gate.Apply(output, held);
+        s_gate.Apply(output, RingSeconds(note));
     }
+
+    private double RingSeconds(Note note) => Math.Max(note.Held, 0.3 * sustain);
 
     private double[] Excitation(int length, Note note)
     {

@@ -28,9 +28,8 @@ internal static class Score
         {
             if (token == "|")
             {
-                // Every bar of a part is the same length; a bar that is not was miscounted.
                 barBeats ??= beat - barStart;
-                if (Math.Abs(beat - barStart - barBeats.Value) > 1e-9) throw new FormatException($"The bar ending at beat {beat} is not {barBeats} beats long.");
+                CheckBar(barStart, beat, barBeats.Value);
                 barStart = beat;
                 continue;
             }
@@ -59,7 +58,14 @@ internal static class Score
             }
             beat += step;
         }
+        if (barBeats is not null && beat > barStart) CheckBar(barStart, beat, barBeats.Value);
         return notes;
+    }
+
+    // Every bar of a part is the same length; a bar that is not was miscounted.
+    private static void CheckBar(double start, double end, double beats)
+    {
+        if (Math.Abs(end - start - beats) > 1e-9) throw new FormatException($"The bar ending at beat {end} is not {beats} beats long.");
     }
 
     /// <summary>The same notes again, <paramref name="beats"/> later.</summary>

@@ -13,15 +13,6 @@ internal readonly record struct Adsr(double Attack, double Decay, double Sustain
     /// <summary>Seconds of sound for a note held that long.</summary>
     public double Length(double held) => held + Release;
 
-    public double Level(double t, double held)
-    {
-        if (t <= 0) return 0;
-        if (t < held) return Held(t);
-        double intoRelease = t - held;
-        if (intoRelease >= Release) return 0;
-        return Held(held) * Ramp(1 - intoRelease / Release);
-    }
-
     /// <summary>Shapes a note held that long: multiplies each sample by the envelope's level at its time.</summary>
     public void Apply(Span<float> samples, double held)
     {
@@ -39,10 +30,16 @@ internal readonly record struct Adsr(double Attack, double Decay, double Sustain
             decayed *= fall;
         }
 
-        for (int i = heldEnd; i < releaseEnd; i++) samples[i] *= (float)Level((double)i / Signal.SampleRate, held);
+        double releasedFrom = Held(held);
+        for (int i = heldEnd; i < releaseEnd; i++)
+        {
+            double intoRelease = (double)i / Signal.SampleRate - held;
+            samples[i] *= (float)(releasedFrom * Ramp(1 - intoRelease / Release));
+        }
         samples[releaseEnd..].Clear();
     }
 
+    // The level while the note is held.
     private double Held(double t)
     {
         if (t < Attack) return Ramp(t / Attack);

@@ -12,25 +12,31 @@ internal static class Loudness
     /// <summary>The loudest stretch of <see cref="WindowSeconds"/>: how loud an effect feels.</summary>
     public static double ShortTerm(ReadOnlySpan<float> samples)
     {
-        float[] weighted = Weighted(samples);
-        int window = Math.Min(weighted.Length, Signal.SamplesIn(WindowSeconds));
+        var ear = new Weighting();
+        var window = new double[Math.Max(1, Math.Min(samples.Length, Signal.SamplesIn(WindowSeconds)))];
         double sum = 0, loudest = 0;
-        for (int i = 0; i < weighted.Length; i++)
+        for (int i = 0; i < samples.Length; i++)
         {
-            sum += weighted[i] * weighted[i];
-            if (i >= window) sum -= weighted[i - window] * weighted[i - window];
-            if (i >= window - 1) loudest = Math.Max(loudest, sum);
+            double weighted = ear.Next(samples[i]);
+            int slot = i % window.Length;
+            sum += weighted * weighted - window[slot];
+            window[slot] = weighted * weighted;
+            if (i >= window.Length - 1) loudest = Math.Max(loudest, sum);
         }
-        return Math.Sqrt(Math.Max(loudest, 0) / window);
+        return Math.Sqrt(Math.Max(loudest, 0) / window.Length);
     }
 
     /// <summary>The whole sound's weighted RMS: how loud a music loop feels.</summary>
     public static double Integrated(ReadOnlySpan<float> samples)
     {
-        float[] weighted = Weighted(samples);
+        var ear = new Weighting();
         double sum = 0;
-        foreach (float s in weighted) sum += s * s;
-        return Math.Sqrt(sum / Math.Max(1, weighted.Length));
+        foreach (float s in samples)
+        {
+            double weighted = ear.Next(s);
+            sum += weighted * weighted;
+        }
+        return Math.Sqrt(sum / Math.Max(1, samples.Length));
     }
 
     public static double Peak(ReadOnlySpan<float> samples)
@@ -44,17 +50,14 @@ internal static class Loudness
 
     public static double Linear(double decibels) => Math.Pow(10, decibels / 20);
 
-    private static float[] Weighted(ReadOnlySpan<float> samples)
+    private struct Weighting()
     {
-        var lowCut1 = new OnePole(100);
-        var lowCut2 = new OnePole(100);
-        var presence = new OnePole(2000);
-        var weighted = new float[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
+        private OnePole _lowCut1 = new(100), _lowCut2 = new(100), _presence = new(2000);
+
+        public double Next(double sample)
         {
-            double x = lowCut2.HighPass(lowCut1.HighPass(samples[i]));
-            weighted[i] = (float)(x + 0.6 * presence.HighPass(x));
+            double x = _lowCut2.HighPass(_lowCut1.HighPass(sample));
+            return x + 0.6 * _presence.HighPass(x);
         }
-        return weighted;
     }
 }
