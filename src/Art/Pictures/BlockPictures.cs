@@ -122,7 +122,8 @@ internal static class BlockPictures
     {
         float cx = r.MidX, cy = r.MidY, s = r.Width;
         Soft.Glow(canvas, cx, cy, s * 0.5f, Palette.Sky, 0.55f);
-        Motifs.RefreshArrows(canvas, cx, cy, s * 0.34f, Tone.Alpha(SKColors.White, 0.9f), s * 0.045f);
+        Motifs.RefreshArrows(canvas, cx, cy, s * 0.34f, SKColors.White, s * 0.07f);
+        Motifs.RefreshArrows(canvas, cx, cy, s * 0.34f, Palette.Sky, s * 0.04f);
         for (int i = 0; i < 10; i++)
         {
             var p = Paths.OnCircle(cx, cy, s * (i % 2 == 0 ? 0.43f : 0.25f), i * 36 + 12);

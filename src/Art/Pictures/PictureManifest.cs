@@ -11,6 +11,7 @@ public static class PictureManifest
     {
         var builder = new ManifestBuilder();
         BlockPictures.AddTo(builder);
+        CommonUiPictures.AddTo(builder);
         return builder.Entries;
     }
 }

@@ -80,14 +80,10 @@ internal static class Faces
                 canvas.DrawCircle(x - w * 0.3f, y + h * 0.35f, w * 0.18f, white);
                 break;
             case Eyes.Half:
-            {
-                canvas.Save();
-                canvas.ClipRect(new SKRect(x - w * 2, y - h * 0.1f, x + w * 2, y + h * 2));
-                canvas.DrawOval(x, y, w, h, solid);
-                canvas.Restore();
-                canvas.DrawLine(x - w * 1.25f, y - h * 0.1f, x + w * 1.25f, y - h * 0.1f, ink);
+                // Lids half down: a squashed eye with a lid line over it.
+                canvas.DrawOval(x, y + h * 0.35f, w * 1.05f, h * 0.5f, solid);
+                canvas.DrawCircle(x + w * 0.35f, y + h * 0.2f, w * 0.28f, white);
                 break;
-            }
             case Eyes.Closed:
             {
                 using var path = new SKPath();

@@ -177,9 +177,9 @@ internal static class Motifs
         Soft.Glow(canvas, area.MidX, area.MidY, area.Width * 0.45f, Tone.Lighter(color, 0.4f), 0.45f);
         canvas.Save();
         canvas.RotateDegrees(-6, area.MidX, area.MidY);
-        Lettering.Draw(canvas, word, area.MidX, area.MidY, h * 0.5f, SKColors.White, outline: SKColors.White,
+        Lettering.Draw(canvas, word, area.MidX, area.MidY, h * 0.62f, SKColors.White, outline: SKColors.White,
             outlineWidth: h * 0.2f, maxWidth: area.Width * 0.9f, shadow: h * 0.05f);
-        Lettering.Draw(canvas, word, area.MidX, area.MidY, h * 0.5f, Tone.Lighter(color, 0.55f), fillBottom: color,
+        Lettering.Draw(canvas, word, area.MidX, area.MidY, h * 0.62f, Tone.Lighter(color, 0.55f), fillBottom: color,
             outline: Tone.Darker(color, 0.55f), outlineWidth: h * 0.09f, maxWidth: area.Width * 0.9f - h * 0.11f);
         canvas.Restore();
         Soft.Sparkle(canvas, area.Left + area.Width * 0.1f, area.Top + h * 0.22f, h * 0.11f, SKColors.White);
