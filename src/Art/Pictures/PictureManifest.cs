@@ -12,6 +12,12 @@ public static class PictureManifest
         var builder = new ManifestBuilder();
         BlockPictures.AddTo(builder);
         CommonUiPictures.AddTo(builder);
+        RewardPictures.AddTo(builder);
+        PrizePictures.AddTo(builder);
+        StarPictures.AddTo(builder);
+        NumberPictures.AddTo(builder);
+        Merge2048Pictures.AddTo(builder);
+        SlidingPictures.AddTo(builder);
         return builder.Entries;
     }
 }

@@ -13,22 +13,31 @@ internal static class Lettering
 
     public static SKTypeface Bold => s_bold.Value;
 
-    /// <summary>The bold face if it has every letter of the text, else a system face that has the first missing one.</summary>
-    public static SKTypeface FaceFor(string text)
+    // Faces tried, in order, for letters the bold face lacks (Chinese above all).
+    private static readonly string[] s_fallbackFamilies = ["Noto Sans CJK SC", "Noto Sans SC", "WenQuanYi Zen Hei", "Droid Sans Fallback"];
+
+    /// <summary>The bold face if it has every letter of the text, else a system face that has them all, else none.</summary>
+    public static SKTypeface? FaceFor(string text)
     {
-        var face = Bold;
-        foreach (var rune in text.EnumerateRunes())
+        if (Covers(Bold, text)) return Bold;
+        foreach (var family in s_fallbackFamilies)
         {
-            if (face.ContainsGlyph(rune.Value)) continue;
-            return SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, rune.Value) ?? face;
+            var face = SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold);
+            if (face is not null && Covers(face, text)) return face;
         }
-        return face;
+        int first = text.EnumerateRunes().First(r => !Bold.ContainsGlyph(r.Value)).Value;
+        var matched = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, first);
+        return matched is not null && Covers(matched, text) ? matched : null;
     }
+
+    public static bool CanDraw(string text) => FaceFor(text) is not null;
+
+    private static bool Covers(SKTypeface face, string text) => text.EnumerateRunes().All(r => face.ContainsGlyph(r.Value));
 
     /// <summary>The text's outline at the given size, its ink centred on the origin.</summary>
     public static SKPath Outline(string text, float size)
     {
-        using var font = new SKFont(FaceFor(text), size) { Subpixel = true };
+        using var font = new SKFont(FaceFor(text) ?? Bold, size) { Subpixel = true };
         var path = font.GetTextPath(text, new SKPoint(0, 0));
         var b = path.TightBounds;
         path.Offset(-b.MidX, -b.MidY);

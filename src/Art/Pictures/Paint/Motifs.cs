@@ -199,3 +199,24 @@ internal static class Motifs
             outline: Tone.Darker(color, 0.5f), outlineWidth: r * 0.16f, maxWidth: r * 1.45f);
     }
 }
+
+/// <summary>Number tiles: a rounded tile in a ramp colour, with or without its number on it.</summary>
+internal static class NumberTiles
+{
+    public static void Draw(SKCanvas canvas, SKRect r, SKColor colour, float radius, string? label, SKColor textColour, bool sparkle = false)
+    {
+        var body = BlockPictures.Inset(r, r.Width * 0.035f);
+        Soft.RoundRect(canvas, body, radius, colour, shadow: r.Width * 0.03f, bevel: r.Height * 0.06f, gloss: 0.5f);
+        if (sparkle)
+        {
+            Soft.Sparkle(canvas, body.Right - body.Width * 0.16f, body.Top + body.Height * 0.18f, body.Width * 0.09f, Tone.Alpha(SKColors.White, 0.95f));
+            Soft.Sparkle(canvas, body.Left + body.Width * 0.15f, body.Bottom - body.Height * 0.24f, body.Width * 0.06f, Tone.Alpha(SKColors.White, 0.8f));
+        }
+        if (label is null) return;
+        float size = r.Height * (label.Length <= 2 ? 0.5f : label.Length == 3 ? 0.42f : 0.34f);
+        bool lightText = textColour.Red > 200 && textColour.Green > 200;
+        Lettering.Draw(canvas, label, body.MidX, body.MidY - r.Height * 0.03f, size, textColour,
+            outline: lightText ? Tone.Alpha(Tone.Darker(colour, 0.45f), 0.85f) : null, outlineWidth: lightText ? r.Width * 0.035f : 0,
+            maxWidth: body.Width * 0.82f, shadow: lightText ? r.Height * 0.015f : 0);
+    }
+}
