@@ -18,6 +18,9 @@ public static class PictureManifest
         NumberPictures.AddTo(builder);
         Merge2048Pictures.AddTo(builder);
         SlidingPictures.AddTo(builder);
+        HubPictures.AddTo(builder);
+        JumpPictures.AddTo(builder);
+        BackgroundPictures.AddTo(builder);
         return builder.Entries;
     }
 }

@@ -16,10 +16,10 @@ internal static class Motifs
         Soft.Gloss(canvas, face, 0.6f);
     }
 
-    /// <summary>A heap of coins; <paramref name="count"/> of them, stacked in rows.</summary>
+    /// <summary>A heap of coins in <paramref name="rows"/> rows, one fewer coin in each row up.</summary>
     public static void CoinHeap(SKCanvas canvas, SKRect area, int rows)
     {
-        float r = area.Width / (rows + 2.2f);
+        float r = MathF.Min(area.Width / (rows * 1.84f + 2.1f), area.Height / (rows * 1.05f + 1.3f));
         for (int row = 0; row < rows; row++)
         {
             int inRow = rows - row + 1;
