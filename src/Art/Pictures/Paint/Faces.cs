@@ -17,7 +17,7 @@ internal readonly record struct Face(Eyes Eyes, Mouth Mouth, Brows Brows = Brows
     /// <summary>Blink and smile: frames 1 … 4, played forwards and back.</summary>
     public static readonly Face[] BlinkSmile =
     [
-        new(Eyes.Open, Mouth.Smile),
+        new(Eyes.Open, Mouth.Wide, Blush: 0.4f),
         new(Eyes.Half, Mouth.Smile, Blush: 0.4f),
         new(Eyes.Closed, Mouth.Wide, Blush: 0.45f),
         new(Eyes.Happy, Mouth.Open, Blush: 0.6f),
