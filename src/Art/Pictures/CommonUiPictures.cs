@@ -68,15 +68,8 @@ internal static class CommonUiPictures
         var inner = new SKRect(outer.Left + 12, outer.Top + 12, outer.Right - 12, outer.Bottom - 20);
         using var body = Paths.RoundRect(inner, 34);
         Soft.VerticalFill(canvas, body, look.PanelTop, look.PanelBottom);
-        canvas.Save();
-        canvas.ClipPath(body, antialias: true);
-        using var inset = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = Tone.Alpha(Tone.Darker(look.Rim, 0.2f), 0.25f),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3),
-        };
-        canvas.DrawRoundRect(inner, 34, 34, inset);
-        canvas.Restore();
+        // A thin darker line inside the rim, so the body reads as set into it.
+        Soft.Stroke(canvas, body, Tone.Alpha(Tone.Darker(look.Rim, 0.2f), 0.25f), 3);
     }
 
     public static void Button(SKCanvas canvas, SKRect r, SKColor colour)

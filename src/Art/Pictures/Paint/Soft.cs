@@ -59,7 +59,9 @@ internal static class Soft
         };
         canvas.Save();
         canvas.Translate(0, size * 0.6f);
-        canvas.DrawPath(path, paint);
+        // Skia blurs a plain rounded rectangle from a small nine-patch, far faster than a path.
+        if (path.GetRoundRect() is { } roundRect) canvas.DrawRoundRect(roundRect, paint);
+        else canvas.DrawPath(path, paint);
         canvas.Restore();
     }
 
