@@ -21,7 +21,7 @@ internal static class HubPictures
         b.Image("GameNameMoreGames1", Icon, Icon, (c, r) => MoreGamesIcon(c, r, Palette.Orange));
         b.Image("GameNameMoreGames2", Icon, Icon, (c, r) => MoreGamesIcon(c, r, Palette.Green));
         b.Image("SelfAd", 600, 900, SelfAd);
-        b.Image("parlor", 600, 900, (c, r) => { SelfAd(c, r); Soft.Circle(c, r.MidX, r.MidY, 70, Tone.Alpha(Palette.Ink, 0.55f), shadow: 0, bevel: 0, gloss: 0); Glyphs.Draw(c, Glyph.Play, r.MidX + 6, r.MidY, 70, SKColors.White); });
+        b.Image("parlor", 600, 900, VideoStill);
 
         const string m = Modules.Common;
         b.Sprite(m, "UI/StartPlay", 170, 64, (c, r) => CommonUiPictures.Button(c, r, Palette.Green));
@@ -241,6 +241,15 @@ internal static class HubPictures
         Motifs.Coin(canvas, r.Right - 70, r.Top + 56, 28);
         Motifs.Coin(canvas, r.Left + 64, r.Top + 52, 22);
         Soft.Stroke(canvas, path, Tone.Alpha(SKColors.White, 0.7f), 5);
+    }
+
+    /// <summary>The still shown while the built-in video starts: the poster under a play mark.</summary>
+    private static void VideoStill(SKCanvas canvas, SKRect r)
+    {
+        SelfAd(canvas, r);
+        using var disc = Paths.Circle(r.MidX, r.MidY, 70);
+        Soft.Fill(canvas, disc, Tone.Alpha(Palette.Ink, 0.55f));
+        Glyphs.Draw(canvas, Glyph.Play, r.MidX + 6, r.MidY, 70, SKColors.White);
     }
 
     /// <summary>The built-in self-promotion poster: the collection's own faces and stars.</summary>

@@ -11,7 +11,7 @@ internal static class JumpPictures
         const string m = Modules.Jump;
         b.Texture(m, "Box", 128, 128, BoxFace);
         b.Texture(m, "Ground", 256, 256, Ground);
-        b.Texture(m, "Player", 64, 64, (c, r) => { c.Clear(Palette.Purple); Soft.Gloss(c, Paths.RoundRect(r, 8), 0.4f); });
+        b.Texture(m, "Player", 64, 64, PlayerSkin);
     }
 
     private static void BoxFace(SKCanvas canvas, SKRect r)
@@ -20,6 +20,13 @@ internal static class JumpPictures
         Soft.VerticalFill(canvas, face, Tone.Hex("#FFFFFF"), Tone.Hex("#E9E4F5"));
         using var inner = Paths.RoundRect(BlockPictures.Inset(r, 10), 14);
         Soft.Stroke(canvas, inner, Tone.Alpha(Palette.Purple, 0.25f), 4);
+    }
+
+    private static void PlayerSkin(SKCanvas canvas, SKRect r)
+    {
+        canvas.Clear(Palette.Purple);
+        using var face = Paths.RoundRect(r, 8);
+        Soft.Gloss(canvas, face, 0.4f);
     }
 
     private static void Ground(SKCanvas canvas, SKRect r)
