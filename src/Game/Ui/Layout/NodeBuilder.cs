@@ -166,7 +166,8 @@ public sealed class NodeBuilder
 
     public NodeBuilder With<T>(Action<T>? configure = null) where T : Component, new()
     {
-        configure?.Invoke(Node.GetOrAddComponent<T>());
+        var component = Node.GetOrAddComponent<T>();
+        configure?.Invoke(component);
         return this;
     }
 }
