@@ -4,14 +4,15 @@ namespace PuzzlePocket.Desktop.Window;
 
 /// <summary>
 /// Keeps frames 1/60 s apart by sleeping and measures the real time each one took. While nothing
-/// moves and nobody touches anything, frames come 1/30 s apart to spare the processor.
+/// moves and nobody touches anything, frames come 1/10 s apart to spare the processor, and the
+/// wait ends at once when the window gets an event, so a touch is answered without delay.
 /// </summary>
-public sealed class FramePacer
+public sealed class FramePacer(Action<TimeSpan> waitForEvent)
 {
     /// <summary>A longer gap (the window was dragged, the machine stalled) counts as this much game time.</summary>
     public const double MaxFrameSeconds = 0.1;
     public const double ActiveInterval = 1.0 / 60.0;
-    public const double IdleInterval = 1.0 / 30.0;
+    public const double IdleInterval = 1.0 / 10.0;
     /// <summary>Quiet time after which frames slow down.</summary>
     public const double IdleAfterSeconds = 1.0;
 
@@ -33,12 +34,14 @@ public sealed class FramePacer
     public float NextFrame()
     {
         double now = _clock.Elapsed.TotalSeconds;
+        double interval = Interval;
         if (now < _nextDue)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(_nextDue - now));
+            var wait = TimeSpan.FromSeconds(_nextDue - now);
+            if (interval == IdleInterval) waitForEvent(wait);
+            else Thread.Sleep(wait);
             now = _clock.Elapsed.TotalSeconds;
         }
-        double interval = Interval;
         // after a stall start afresh rather than rushing frames to catch up
         _nextDue = now - _nextDue > interval ? now + interval : _nextDue + interval;
         double elapsed = now - _lastFrame;

@@ -29,15 +29,13 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>Frames shown after the window changed: the first may still be drawn at the old size.</summary>
     private const int PresentsAfterChange = 3;
-    /// <summary>While idle the picture is shown again this often, in case the window's contents were lost.</summary>
-    private static readonly TimeSpan s_refreshInterval = TimeSpan.FromSeconds(1);
     private static readonly XnaColor s_barColour = new(30, 27, 42);
 
     private readonly Task<DesktopSession> _preparing;
     private readonly string _profileDirectory;
     private readonly WindowRole _role;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly FramePacer _pacer = new();
+    private readonly FramePacer _pacer = new(WindowEvents.WaitAtMost);
     private readonly PointerInput _pointer = new();
     private readonly HashSet<Keys> _keysDown = new();
     private readonly string? _settingsProblem;
@@ -49,7 +47,6 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private SceneRenderer? _renderer;
     private RenderTarget2D? _canvas;
     private SpriteBatch? _blit;
-    private readonly Stopwatch _sincePresent = Stopwatch.StartNew();
     private int _presentsDue = PresentsAfterChange;
     private bool _pictureChanged = true;
     private bool _firstFrameLogged;
@@ -126,7 +123,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             Host.NeedsRedraw = false;
             _pictureChanged |= _renderer!.Prepare();
         }
-        bool present = _pictureChanged || _presentsDue > 0 || _sincePresent.Elapsed > s_refreshInterval;
+        bool present = _pictureChanged || _presentsDue > 0;
         if (_pictureChanged || _presentsDue > 0 || _driver is { Busy: true }) _pacer.NoteActivity();
         bool screenshotDue = _role is WindowRole.Screenshot && _frames >= ScreenshotFrames;
         if (!screenshotDue && (_role is WindowRole.Screenshot || !present)) SuppressDraw();
@@ -174,7 +171,6 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private void Present()
     {
         _presentsDue = Math.Max(0, _presentsDue - 1);
-        _sincePresent.Restart();
         var box = Letterbox;
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
