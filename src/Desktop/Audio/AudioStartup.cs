@@ -14,9 +14,9 @@ public static class AudioStartup
             SoundEffect.Initialize();
             return new SoundEffectAudio(log);
         }
-        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException
-                                      or InvalidOperationException or EntryPointNotFoundException)
+        catch (Exception e)
         {
+            // whatever keeps the device from opening, the game plays on without sound
             log.Warning($"No audio device could be opened ({e.GetType().Name}: {e.Message}); the game runs without sound.");
             return new SilentAudio();
         }

@@ -107,8 +107,10 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_session is not { Started: true }) return;
-        float seconds = _role is WindowRole.Screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
-        if (_pointer.Poll(Letterbox, Host.Input)) _pacer.NoteActivity();
+        bool screenshot = _role is WindowRole.Screenshot;
+        // a screenshot runs on virtual time and ignores the mouse, so it shows the same every time
+        float seconds = screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
+        if (!screenshot && _pointer.Poll(Letterbox, Host.Input)) _pacer.NoteActivity();
         _driver?.BeforeFrame();
         if (_driver is { Finished: true })
         {
@@ -125,25 +127,24 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         bool present = _pictureChanged || _presentsDue > 0;
         if (_pictureChanged || _presentsDue > 0 || _driver is { Busy: true }) _pacer.NoteActivity();
-        bool screenshotDue = _role is WindowRole.Screenshot && _frames >= ScreenshotFrames;
-        if (!screenshotDue && (_role is WindowRole.Screenshot || !present)) SuppressDraw();
+        if (screenshot ? _frames < ScreenshotFrames : !present) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_session is not { Started: true }) return;
-        if (_pictureChanged || _role is WindowRole.Screenshot)
-        {
-            _pictureChanged = false;
-            _renderer!.Render(_canvas!);
-        }
         if (_role is WindowRole.Screenshot shot)
         {
-            var error = SaveCanvas(shot.File);
+            var error = TakeShot(shot.File);
             if (error is not null) Host.Log.Error(error);
             ScreenshotFailed = error is not null;
             Exit();
             return;
+        }
+        if (_pictureChanged)
+        {
+            _pictureChanged = false;
+            _renderer!.Render(_canvas!);
         }
         Present();
         if (!_firstFrameLogged)
