@@ -41,13 +41,25 @@ public sealed class DesktopSession : IDisposable
     /// Builds the host and starts the game on a worker thread, so that the database, the sound device
     /// and the fonts are opened while the window is still being made.
     /// </summary>
-    public static Task<DesktopSession> Prepare(LaunchOptions options, string profileDirectory, bool withSound, GameInstaller install) => Task.Run(() =>
+    public static Task<DesktopSession> Prepare(LaunchOptions options, string profileDirectory, bool withSound, GameInstaller install)
     {
-        var session = Create(options, profileDirectory, virtualTime: false, withSound);
-        session.StartGame(install, options.Scene);
-        session.Text.Shaper.Shape("PuzzlePocket 0123456789", 40, bold: false);
-        return session;
-    });
+        var fonts = Task.Run(WarmUpFonts);
+        return Task.Run(async () =>
+        {
+            var session = Create(options, profileDirectory, virtualTime: false, withSound);
+            session.StartGame(install, options.Scene);
+            await fonts.ConfigureAwait(false);
+            return session;
+        });
+    }
+
+    /// <summary>Opens fontconfig, the first typefaces and the shaper once, so the first texts are quick.</summary>
+    private static void WarmUpFonts()
+    {
+        var shaper = new TextShaper(new FontChain(new SystemFontSource(), new Log(), () => null));
+        shaper.Shape("PuzzlePocket 0123456789", 40, bold: false);
+        shaper.Shape("PuzzlePocket 0123456789", 40, bold: true);
+    }
 
     /// <summary>Builds the host; <paramref name="virtualTime"/> when frames are stepped by the caller rather than by a real clock.</summary>
     public static DesktopSession Create(LaunchOptions options, string profileDirectory, bool virtualTime, bool withSound, IFontSource? fonts = null)
