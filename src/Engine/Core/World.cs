@@ -60,15 +60,17 @@ public sealed class World
 
     internal void RefreshRunning(Behaviour b)
     {
-        bool active = !b.IsDestroyed && !b.Node.DestroyPending && b.Node.ActiveInHierarchy;
-        if (active && !b.Awoken)
+        if (IsLive(b) && !b.Awoken)
         {
             b.Awoken = true;
             Guard(b, b.Awake);
         }
-        bool shouldRun = active && b.Enabled && !b.IsDestroyed;
+        // Awake may have deactivated, disabled or destroyed it: look again.
+        bool shouldRun = IsLive(b) && b.Enabled;
         if (shouldRun != b.IsRunning) SetRunning(b, shouldRun);
     }
+
+    private static bool IsLive(Behaviour b) => !b.IsDestroyed && !b.Node.DestroyPending && b.Node.ActiveInHierarchy;
 
     internal void SetRunning(Behaviour b, bool running)
     {
