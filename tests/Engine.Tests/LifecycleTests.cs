@@ -109,7 +109,8 @@ public class LifecycleTests
         var journal = new List<string>();
         var parent = new Node("parent");
         parent.AddComponent(new Recorder { Journal = journal });
-        parent.AddChild("child").AddComponent(new Recorder { Journal = journal });
+        parent.AddChild("first").AddComponent(new Recorder { Journal = journal });
+        parent.AddChild("second").AddComponent(new Recorder { Journal = journal });
         host.Frames();
         journal.Clear();
 
@@ -118,9 +119,9 @@ public class LifecycleTests
         Assert.Empty(journal);
         host.Frames();
 
-        Assert.Equal(4, journal.Count);
-        Assert.All(journal.Take(2), call => Assert.EndsWith(".disable", call));
-        Assert.All(journal.Skip(2), call => Assert.EndsWith(".destroy", call));
+        Assert.Equal(6, journal.Count);
+        Assert.All(journal.Take(3), call => Assert.EndsWith(".disable", call));
+        Assert.All(journal.Skip(3), call => Assert.EndsWith(".destroy", call));
         Assert.DoesNotContain(parent, host.World.Roots);
     }
 

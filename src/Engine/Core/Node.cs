@@ -238,8 +238,11 @@ public sealed class Node
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        var subtree = SelfAndDescendants().ToList();
+        // Every behaviour of the subtree is disabled before any is destroyed.
+        foreach (var node in subtree) node.DestroyPending = true;
         if (ActiveInHierarchy) World.OnActiveChanged(this, false);
-        foreach (var node in SelfAndDescendants().Reverse().ToList())
+        foreach (var node in Enumerable.Reverse(subtree))
         {
             foreach (var c in node._components.ToArray()) c.DestroyNow();
             node.IsDestroyed = true;

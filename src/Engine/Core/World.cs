@@ -7,6 +7,7 @@ public sealed class World
     private readonly List<Behaviour> _running = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<object> _destroyQueue = new();
+    private readonly HashSet<object> _queuedForDestroy = new(ReferenceEqualityComparer.Instance);
     private readonly GameHost _host;
 
     internal World(GameHost host)
@@ -129,7 +130,7 @@ public sealed class World
 
     internal void QueueDestroy(object nodeOrComponent)
     {
-        if (!_destroyQueue.Contains(nodeOrComponent)) _destroyQueue.Add(nodeOrComponent);
+        if (_queuedForDestroy.Add(nodeOrComponent)) _destroyQueue.Add(nodeOrComponent);
         if (nodeOrComponent is Component { IsAttached: true } c && c is Behaviour b && b.IsRunning) SetRunning(b, false);
     }
 
@@ -139,6 +140,7 @@ public sealed class World
         {
             var batch = _destroyQueue.ToArray();
             _destroyQueue.Clear();
+            _queuedForDestroy.Clear();
             foreach (var item in batch)
             {
                 if (item is Node node) node.DestroyNow();
