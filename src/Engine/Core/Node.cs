@@ -17,10 +17,13 @@ public sealed class Node
     private Vector3 _localScale = Vector3.One;
     private Vector3 _localEulerAngles;
 
-    public Node(string name = "Node")
+    /// <summary>A new root node in the world of the current host.</summary>
+    public Node(string name = "Node") : this(name, GameHost.Current.World) { }
+
+    private Node(string name, World world)
     {
         Name = name;
-        World = GameHost.Current.World;
+        World = world;
         World.AddRoot(this);
     }
 
@@ -180,7 +183,7 @@ public sealed class Node
 
     public Node AddChild(string name)
     {
-        var child = new Node(name);
+        var child = new Node(name, World);
         child.SetParent(this);
         return child;
     }
@@ -273,7 +276,7 @@ public sealed class Node
 
     internal Node CloneShallow()
     {
-        var copy = new Node(Name)
+        var copy = new Node(Name, World)
         {
             Size = Size, Pivot = Pivot, _localPosition = _localPosition, _localScale = _localScale,
             _localEulerAngles = _localEulerAngles, _activeSelf = _activeSelf,
