@@ -6,6 +6,7 @@ public sealed class World
     private readonly List<Node> _roots = new();
     private readonly List<Behaviour> _running = new();
     private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _snapshot = new();
     private readonly List<object> _destroyQueue = new();
     private readonly HashSet<object> _queuedForDestroy = new(ReferenceEqualityComparer.Instance);
     private readonly GameHost _host;
@@ -105,16 +106,23 @@ public sealed class World
         }
     }
 
-    internal void RunUpdates()
-    {
-        foreach (var b in _running.ToArray())
-            if (b.IsRunning && b.Started) Guard(b, b.Update);
-    }
+    internal void RunUpdates() => RunEach(static b => b.Update());
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => RunEach(static b => b.LateUpdate());
+
+    /// <summary>Calls every running, started behaviour; ones enabled meanwhile wait for the next frame.</summary>
+    private void RunEach(Action<Behaviour> call)
     {
-        foreach (var b in _running.ToArray())
-            if (b.IsRunning && b.Started) Guard(b, b.LateUpdate);
+        _snapshot.AddRange(_running);
+        try
+        {
+            foreach (var b in _snapshot)
+                if (b.IsRunning && b.Started) Guard(b, call);
+        }
+        finally
+        {
+            _snapshot.Clear();
+        }
     }
 
     internal int RunningBehaviourCount => _running.Count;
@@ -123,8 +131,17 @@ public sealed class World
     internal void Guard(Behaviour b, Action action)
     {
         try { action(); }
-        catch (Exception e) { _host.Log.Error($"{b.GetType().Name} on '{(b.IsAttached ? b.Node.Path : "?")}': {e}"); }
+        catch (Exception e) { LogFailure(b, e); }
     }
+
+    private void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { LogFailure(b, e); }
+    }
+
+    private void LogFailure(Behaviour b, Exception e) =>
+        _host.Log.Error($"{b.GetType().Name} on '{(b.IsAttached ? b.Node.Path : "?")}': {e}");
 
     // ---- destruction ----
 
