@@ -16,7 +16,7 @@ public class DriverProcessTests
         [
             """{"op":"scene"}""",
             """{"op":"wait","seconds":1.5}""",
-            """{"op":"tap","path":"UIRoot/Title"}""",
+            """{"op":"tap","path":"UIRoot"}""",
             """{"op":"tap","x":375,"y":900}""",
             """{"op":"drag","from":[100,200],"to":[300,400],"seconds":0.2}""",
             """{"op":"press","x":10,"y":20}""",

@@ -1,5 +1,6 @@
 using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Engine;
+using PuzzlePocket.TestSupport;
 using SkiaSharp;
 
 namespace PuzzlePocket.Desktop.Tests;
@@ -94,6 +95,28 @@ public class TextTests
         Assert.Equal(72, two.Y, 0.01f);
         Assert.True(two.X > one.X);
         Assert.Equal(two, picture.BoxSize);
+    }
+
+    [Fact]
+    public void Bold_text_is_laid_out_with_bold_widths()
+    {
+        using var host = new TestHost();
+        var measurer = new SkiaTextMeasurer(Shaper("EN"));
+        host.TextMeasurer = measurer;
+        const string words = "Daily Challenges";
+        float regularWidth = measurer.Measure(words, 40).X;
+        var node = new Node("Label") { Size = new System.Numerics.Vector2(regularWidth + 2, 100) };
+        var label = node.AddComponent<PuzzlePocket.Engine.UI.Text>();
+        label.Content = words;
+        label.FontSize = 40;
+
+        var regular = label.Layout.Lines;
+        label.Bold = true;
+        var bold = label.Layout.Lines;
+
+        Assert.True(measurer.Measure(words, 40, bold: true).X > regularWidth);
+        Assert.Equal(words, regular);
+        Assert.Equal("Daily\nChallenges", bold);
     }
 
     [Fact]

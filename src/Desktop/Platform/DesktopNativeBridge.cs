@@ -8,7 +8,7 @@ public sealed class DesktopNativeBridge(Log log) : INativeBridge
 {
     public event Action<string>? Callback;
 
-    public void Call(string method, string argument = "") => log.Info($"Native call {method}({argument})");
+    public void Call(string method, params string[] arguments) => log.Info($"Native call {method}({string.Join(", ", arguments)})");
 
     /// <summary>Hands a callback message ("0#10#3") to whoever listens, as the platform would.</summary>
     public void Deliver(string message) => Callback?.Invoke(message);

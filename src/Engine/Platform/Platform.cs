@@ -106,4 +106,7 @@ public interface IVideoSurface
 public interface ITextMeasurer
 {
     Vector2 Measure(string text, float fontSize);
+
+    /// <summary>Bold type is wider; a measurer that cannot tell measures it as regular.</summary>
+    Vector2 Measure(string text, float fontSize, bool bold) => Measure(text, fontSize);
 }

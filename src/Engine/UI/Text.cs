@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzlePocket.Engine.Platform;
 
 namespace PuzzlePocket.Engine.UI;
 
@@ -51,8 +52,11 @@ public sealed class Text : Graphic
     public bool BestFit { get; set; }
     public float MinFontSize { get; set; } = 10f;
 
+    /// <summary>Drawn in bold: asked for, or the font is a bold one.</summary>
+    public bool IsBold => Bold || Font is { Bold: true };
+
     /// <summary>Size of the text on one line per given line break, at <see cref="FontSize"/>.</summary>
-    public Vector2 PreferredSize => GameHost.Current.TextMeasurer.Measure(Content, FontSize);
+    public Vector2 PreferredSize => GameHost.Current.TextMeasurer.Measure(Content, FontSize, IsBold);
     public float PreferredWidth => PreferredSize.X;
     public float PreferredHeight => PreferredSize.Y;
 
@@ -62,11 +66,11 @@ public sealed class Text : Graphic
         get
         {
             var measurer = GameHost.Current.TextMeasurer;
-            var inputs = new LayoutInputs(Content, FontSize, MinFontSize, BestFit, HorizontalOverflow, Node.Size, measurer);
+            var inputs = new LayoutInputs(Content, FontSize, MinFontSize, BestFit, HorizontalOverflow, Node.Size, measurer, IsBold);
             if (inputs != _layoutInputs)
             {
                 _layout = TextLayout.Make(inputs.Content, FontSize, BestFit ? MinFontSize : FontSize,
-                                          HorizontalOverflow == HorizontalWrapMode.Wrap, Node.Size, measurer);
+                                          HorizontalOverflow == HorizontalWrapMode.Wrap, Node.Size, new WeightedMeasurer(measurer, IsBold));
                 _layoutInputs = inputs;
             }
             return _layout;
@@ -74,5 +78,11 @@ public sealed class Text : Graphic
     }
 
     private readonly record struct LayoutInputs(
-        string Content, float FontSize, float MinFontSize, bool BestFit, HorizontalWrapMode Wrap, Vector2 Size, object? Measurer);
+        string Content, float FontSize, float MinFontSize, bool BestFit, HorizontalWrapMode Wrap, Vector2 Size, object? Measurer, bool Bold);
+
+    /// <summary>Measures every piece of the layout in the text's own weight.</summary>
+    private sealed class WeightedMeasurer(ITextMeasurer inner, bool bold) : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize) => inner.Measure(text, fontSize, bold);
+    }
 }
