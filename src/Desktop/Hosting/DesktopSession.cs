@@ -5,7 +5,9 @@ using PuzzlePocket.Desktop.Platform;
 using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
+using PuzzlePocket.Engine.Rendering;
 using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.Engine.UI;
 
 namespace PuzzlePocket.Desktop.Hosting;
 
@@ -47,10 +49,23 @@ public sealed class DesktopSession : IDisposable
         return Task.Run(async () =>
         {
             var session = Create(options, profileDirectory, virtualTime: false, withSound);
-            session.StartGame(install, options.Scene);
+            if (session.StartGame(install, options.Scene)) session.DrawPicturesShown();
             await fonts.ConfigureAwait(false);
             return session;
         });
+    }
+
+    /// <summary>Draws the pictures the first screen shows, on every spare core, before the window asks for them.</summary>
+    private void DrawPicturesShown()
+    {
+        var sprites = Host.World.AllNodes()
+            .Where(n => n.ActiveInHierarchy)
+            .SelectMany(n => n.Components)
+            .Select(c => c switch { Image image => image.Sprite, SpriteRenderer renderer => renderer.Sprite, _ => null })
+            .OfType<Sprite>()
+            .Distinct()
+            .ToArray();
+        Parallel.ForEach(sprites, sprite => _ = sprite.Pixels);
     }
 
     /// <summary>Opens fontconfig, the first typefaces and the shaper once, so the first texts are quick.</summary>
