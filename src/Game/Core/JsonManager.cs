@@ -58,6 +58,9 @@ public sealed class JsonManager
 
     private static JsonManager Inst => GameHost.Current.Global<JsonManager>();
 
+    /// <summary>The translation of a key for a language code.</summary>
+    public static string GetString(string key, string country) => LanguageData.Current.GetString(key, country);
+
     public static GuideConfigInfo GetGuideInfo(GameType gameType, int GuideStep)
     {
         var info = new GuideConfigInfo();

@@ -1,0 +1,29 @@
+using PuzzlePocket.Engine;
+
+namespace PuzzlePocket.Game.Core;
+
+/// <summary>
+/// Put on a text element of a screen layout: shows the translation of <see cref="transKey"/> on the
+/// first text component of the element or below it, and follows language changes while enabled.
+/// </summary>
+public sealed class TransTxt : Behaviour
+{
+    public TransKey transKey;
+
+    /// <summary>Sets the text again from the current language.</summary>
+    public void Refresh()
+    {
+        var text = Node.GetComponentInChildren<ITextTarget>();
+        if (text is not null) text.Text = StringDefs.GetString(transKey.ToString());
+    }
+
+    // Subscribing on every enable (not only the first start) keeps a text that was hidden once
+    // following later language changes.
+    protected override void OnEnable()
+    {
+        Refresh();
+        EventManager.Inst.AddEvent(EventDefs.EventUpdateLanguage, Refresh);
+    }
+
+    protected override void OnDisable() => EventManager.Inst.RemoveEvent(EventDefs.EventUpdateLanguage, Refresh);
+}
