@@ -30,6 +30,8 @@ public sealed class Sprite
     public Vector2 Size { get; }
     /// <summary>(0,0) bottom left, (0.5,0.5) centre.</summary>
     public Vector2 Pivot { get; }
+    /// <summary>Nine-slice borders in design pixels (left, bottom, right, top); zero when the sprite does not slice.</summary>
+    public Vector4 Border { get; init; }
     /// <summary>Design pixels per world unit when the sprite is drawn by a world sprite renderer.</summary>
     public float PixelsPerUnit { get; init; } = 100f;
     public bool IsDrawn => _pixels.IsValueCreated;

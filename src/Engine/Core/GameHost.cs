@@ -1,5 +1,6 @@
 using PuzzlePocket.Engine.Input;
 using PuzzlePocket.Engine.Platform;
+using PuzzlePocket.Engine.Rendering;
 using PuzzlePocket.Engine.Resources;
 using PuzzlePocket.Engine.Storage;
 using PuzzlePocket.Engine.Tweens;
@@ -43,6 +44,8 @@ public class GameHost : IDisposable
     public InputRouter Input { get; }
     public ResourceRegistry Resources { get; }
     public ScreenSets Scenes { get; }
+    /// <summary>The orthographic camera through which world sprites are drawn and touched.</summary>
+    public WorldCamera Camera { get; } = new();
 
     public IPreferenceStore Preferences { get; set; } = new MemoryPreferenceStore();
     public IRandomSource Random { get; set; } = new FreshRandom();

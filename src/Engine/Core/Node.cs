@@ -176,7 +176,7 @@ public sealed class Node
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
-    public Component AddComponent(Component component)
+    public T AddComponent<T>(T component) where T : Component
     {
         if (component.IsAttached) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
@@ -184,6 +184,7 @@ public sealed class Node
         World.OnComponentAdded(component);
         return component;
     }
+
 
     public T? GetComponent<T>() where T : class
     {

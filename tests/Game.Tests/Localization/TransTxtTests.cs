@@ -1,4 +1,5 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.TestSupport;
 
@@ -6,11 +7,6 @@ namespace PuzzlePocket.Game.Tests.Localization;
 
 public sealed class TransTxtTests : IDisposable
 {
-    private sealed class Label : Component, ITextTarget
-    {
-        public string Text { get; set; } = "";
-    }
-
     private readonly TestHost _host = new();
 
     public TransTxtTests() => EventManager.Inst.Init(new List<object>());
@@ -22,17 +18,17 @@ public sealed class TransTxtTests : IDisposable
     {
         CurrentLanguage.Code = "EN";
         var node = new Node("Title");
-        var label = node.AddComponent<Label>();
+        var label = node.AddComponent<Text>();
         node.AddComponent<TransTxt>().transKey = TransKey.Confirm;
         _host.Frames();
-        var english = label.Text;
+        var english = label.Content;
 
         node.SetActive(false);
         node.SetActive(true);
         CurrentLanguage.Code = "DE";
         EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLanguage);
 
-        Assert.Equal(StringDefs.GetString(nameof(TransKey.Confirm)), label.Text);
-        Assert.NotEqual(english, label.Text);
+        Assert.Equal(StringDefs.GetString(nameof(TransKey.Confirm)), label.Content);
+        Assert.NotEqual(english, label.Content);
     }
 }

@@ -1,4 +1,5 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
 
 namespace PuzzlePocket.Game.Core;
 
@@ -13,8 +14,8 @@ public sealed class TransTxt : Behaviour
     /// <summary>Sets the text again from the current language.</summary>
     public void Refresh()
     {
-        var text = Node.GetComponentInChildren<ITextTarget>();
-        if (text is not null) text.Text = StringDefs.GetString(transKey.ToString());
+        var text = Node.GetComponentInChildren<Text>(includeInactive: true);
+        if (text is not null) text.Content = StringDefs.GetString(transKey.ToString());
     }
 
     // Subscribing on every enable (not only the first start) keeps a text that was hidden once
