@@ -85,7 +85,11 @@ public sealed class Material(string name, bool greyscale = false)
 public sealed class Template(string name, Func<Node> build)
 {
     public string Name { get; } = name;
-    public Node Instantiate() => build();
+    public Node Instantiate()
+    {
+        using var _ = GameHost.Current.World.DeferLifecycle();
+        return build();
+    }
 }
 
 // Packaged pictures, sounds and fonts sit inside a small container asset of their kind.

@@ -44,9 +44,40 @@ public sealed class World
 
     // ---- lifecycle ----
 
+    private readonly List<Behaviour> _deferred = new();
+    private int _deferDepth;
+
+    /// <summary>
+    /// Holds back Awake and OnEnable of behaviours added until the returned scope ends, so a
+    /// template's whole tree exists, with its fields set, before any of it wakes.
+    /// </summary>
+    public IDisposable DeferLifecycle()
+    {
+        _deferDepth++;
+        return new DeferScope(this);
+    }
+
+    private sealed class DeferScope(World world) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            if (--world._deferDepth > 0) return;
+            var woken = world._deferred.ToArray();
+            world._deferred.Clear();
+            foreach (var b in woken)
+                if (!b.IsDestroyed) world.RefreshRunning(b);
+        }
+    }
+
     internal void OnComponentAdded(Component component)
     {
-        if (component is Behaviour behaviour) RefreshRunning(behaviour);
+        if (component is not Behaviour behaviour) return;
+        if (_deferDepth > 0) _deferred.Add(behaviour);
+        else RefreshRunning(behaviour);
     }
 
     internal void OnActiveChanged(Node node, bool active)

@@ -44,13 +44,13 @@ public sealed class DownloaderManagerTests : IDisposable
         DownloaderManager.Inst.WWWPostForm(_url, new Dictionary<string, object> { ["app"] = "pp", ["ver"] = 3 },
             (text, size) => _answers.Add((text, size)), _errors.Add, timeout);
 
-    /// <summary>Runs frames until a result arrives; frames are virtual, the server is real.</summary>
+    /// <summary>Runs frames until a result arrives, giving the real connection real time between them.</summary>
     private void RunUntilAnswered(float maxVirtualSeconds)
     {
         for (int i = 0; i < maxVirtualSeconds * 60 && _answers.Count + _errors.Count == 0; i++)
         {
             _host.Frames();
-            Thread.Sleep(1);
+            Thread.Sleep(5);
         }
     }
 
@@ -67,12 +67,13 @@ public sealed class DownloaderManagerTests : IDisposable
         });
 
         Post();
-        RunUntilAnswered(30);
+        _host.Frames();
+        Assert.True(served.Wait(TimeSpan.FromSeconds(20)));
+        RunUntilAnswered(5);
 
         Assert.Equal(new[] { ("got app=pp&ver=3", 16) }, _answers);
         Assert.Empty(_errors);
         Assert.True(_host.Logged("收到http消息:got app=pp&ver=3"));
-        served.Wait();
     }
 
     [Fact]

@@ -1,0 +1,17 @@
+using PuzzlePocket.Engine;
+
+namespace PuzzlePocket.Game.Ui;
+
+/// <summary>Registers screen and effect templates under the path the resource loader builds for them.</summary>
+public static class TemplateRegistry
+{
+    /// <summary>Registers <paramref name="build"/> as the template at module/path (e.g. "Tetris", "UI/GamePage").</summary>
+    public static void Register(GameHost host, string module, string path, Func<Node> build) =>
+        host.Resources.Register(
+            ResourceLoadingBuiltinHandler.RemoveExtension(ResourceManager.GetRealPath(module, path, ResourceType.Prefab)),
+            new Template(path, build));
+
+    /// <summary>Registers a template by its full resource path without extension (e.g. "BuildOut/Common/Prefabs/ShopPanel").</summary>
+    public static void Register(GameHost host, string resourcePath, Func<Node> build) =>
+        host.Resources.Register(resourcePath, new Template(resourcePath, build));
+}
