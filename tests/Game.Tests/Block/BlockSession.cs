@@ -18,12 +18,23 @@ public sealed class BlockSession : IDisposable
         Cookie.InitData();
         if (guideDone) Cookie.SetInt(CookieDefs.CookieGuide, GuideConfig.StepCount);
         beforeStart?.Invoke();
+        foreach (var sound in Sounds)
+            Host.Resources.Register("BuildOut/Tetris/Sounds/" + sound, new ClipContainer(new AudioClip(sound, 8000, 0.1f, () => new short[800])));
         BlockGame.Register(Host);
         Host.Scenes.LoadNow(BlockGame.ScreenSet);
         Host.Frames(2);
     }
 
+    private static readonly string[] Sounds =
+    [
+        "bg", "danger", "error", "put_on", "eat_star", "refresh", "add_tetris", "hammer", "start", "lose",
+        "firework", "get_gold", "newrecord", "button",
+    ];
+
     public TestHost Host { get; }
+
+    /// <summary>Names of the sounds started so far, in order.</summary>
+    public IEnumerable<string> Played => Host.FakeAudio.PlayedNames;
     public ScriptedRandom? Scripted { get; }
 
     public GameItemCtrl Board => GameItemCtrl.GameCtrl!;
@@ -36,12 +47,38 @@ public sealed class BlockSession : IDisposable
 
     public int OccupiedCount => Board.Map.Cast<ShapeBlockItemCtrl?>().Count(b => b is not null);
 
+    /// <summary>Swaps the tray for three copies of a catalogue shape, as the refresh prop swaps it for single cells.</summary>
+    public void Deal(int shape)
+    {
+        foreach (var old in TrayShapes)
+        {
+            old.Node.SetActive(false);
+            old.Node.Destroy();
+        }
+        Tray.CreateShape(shape);
+        Host.Frames(1);
+    }
+
     /// <summary>Fills the given cells with placed single blocks, as if dropped there, and lets them settle.</summary>
     public void Fill(IEnumerable<(int x, int y)> cells)
     {
         foreach (var (x, y) in cells) EventManager.Inst.DispatchEvent(EventDefs.EventAddShapeBlock, new Vector3(x, y, 0));
         Host.Advance(0.5f);
     }
+
+    /// <summary>Fills every cell but the holes.</summary>
+    public void FillAllBut(IEnumerable<(int x, int y)> holes)
+    {
+        var open = holes.ToHashSet();
+        Fill(from x in Enumerable.Range(0, 10) from y in Enumerable.Range(0, 10) where !open.Contains((x, y)) select (x, y));
+    }
+
+    /// <summary>Two isolated holes in every row and column: single cells fit, nothing larger does, and no single hole completes a line.</summary>
+    public static IEnumerable<(int x, int y)> ScatteredHoles =>
+        Enumerable.Range(0, 10).SelectMany(y => new[] { (y, y), ((y + 5) % 10, y) });
+
+    /// <summary>The random draws of one deal of three copies of a shape, without coin or multiplier.</summary>
+    public static int[] DealOf(int pickDraw) => [99, 99, .. Enumerable.Repeat<int[]>([pickDraw, 1, 3, 10, 10], 3).SelectMany(d => d)];
 
     /// <summary>Where on screen a board point shows.</summary>
     public Vector2 ScreenOf(Vector3 board)
@@ -58,6 +95,14 @@ public sealed class BlockSession : IDisposable
         var to = ScreenOf(pivot) + new Vector2(0, App.Inst.DragOffetY);
         Host.Drag(from, to);
     }
+
+    public Node Window(string name) => Host.Get("UIRoot/WindowAnchor/" + name);
+
+    public bool IsOpen(string window) => Host.Find("UIRoot/WindowAnchor/" + window) is { ActiveSelf: true };
+
+    public void TapWindow(string path) => Host.Tap("UIRoot/WindowAnchor/" + path);
+
+    public void TapPage(string path) => Host.Tap("UIRoot/PageAnchor/GamePage/" + path);
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
 
@@ -14,5 +16,126 @@ public sealed class GameFlowTests
         Assert.Equal(3, s.TrayShapes.Select(t => t.Node.LocalPosition.X).Distinct().Count());
         Assert.Equal(0, s.OccupiedCount);
         Assert.Equal("0", s.Page.TxtScore!.Content);
+    }
+
+    [Fact]
+    public void A_completed_row_clears_in_a_wave_that_ends_a_third_of_a_second_after_the_drop()
+    {
+        using var s = new BlockSession();
+        s.Fill(Enumerable.Range(0, 10).Where(x => x is < 4 or > 6).Select(x => (x, 4)));
+        s.Deal(4);
+        int scoreBefore = int.Parse(s.Page.TxtScore!.Content);
+        float dropped = -1, finished = -1;
+        EventManager.Inst.AddEvent<PlaceShapeData>(EventDefs.EventPlaceShape, _ => dropped = Time.time);
+        EventManager.Inst.AddEvent<PlaceShapeData>(EventDefs.EventPlaceShapeAfter, _ => finished = Time.time);
+
+        s.Drag(s.TrayShapes[0], 5, 4);
+        Assert.True(dropped > 0);
+        Assert.True(Enumerable.Range(0, 10).Any(x => s.Occupied(x, 4)), "the row's ends wait for the wave");
+        s.Host.Advance(0.4f);
+
+        Assert.InRange(finished - dropped, 0.33f - 1e-3f, 0.33f + GameHostFrame);
+        Assert.All(Enumerable.Range(0, 10), x => Assert.False(s.Occupied(x, 4)));
+        Assert.Equal(scoreBefore + 3 + 10, int.Parse(s.Page.TxtScore.Content));
+        Assert.Contains("eat_star", s.Played);
+    }
+
+    private const float GameHostFrame = 1f / 60f;
+
+    [Fact]
+    public void A_shape_dropped_partly_off_the_board_goes_back_with_the_error_sound()
+    {
+        using var s = new BlockSession();
+        s.Deal(4);
+        var bar = s.TrayShapes[0];
+        var slot = bar.Node.LocalPosition;
+
+        s.Drag(bar, 9, 0);
+        Assert.Equal(ShapeStatus.End, bar.shapeStatus);
+        s.Host.Advance(0.3f);
+
+        Assert.Equal(ShapeStatus.Init, bar.shapeStatus);
+        Assert.Equal(slot, bar.Node.LocalPosition);
+        Assert.Equal(0, s.OccupiedCount);
+        Assert.Equal(0, s.Board.GameScore);
+        Assert.Contains("error", s.Played);
+    }
+
+    [Fact]
+    public void A_multiplier_on_the_board_keeps_further_deals_free_of_multipliers()
+    {
+        using var s = new BlockSession(random: []);
+        s.Scripted!.Enqueue(0, 1, 99); // a multiplier on the second shape, no coin
+        s.Deal(0);
+        Assert.True(s.Board.isProduceMultiple);
+        Assert.Equal(ShapeReward.Multiple, s.TrayShapes[1].LstShapeBlock[0].shapeReward);
+
+        s.Scripted.Enqueue(0, 99); // the multiplier draw wins, but one is still out
+        s.Deal(0);
+
+        Assert.All(s.TrayShapes, shape => Assert.Equal(ShapeReward.Normal, shape.LstShapeBlock[0].shapeReward));
+    }
+
+    [Fact]
+    public void When_the_last_shape_goes_the_new_deal_comes_before_the_end_of_game_check()
+    {
+        using var s = new BlockSession(random: []);
+        s.Deal(0);
+        s.FillAllBut(BlockSession.ScatteredHoles);
+        var singles = s.TrayShapes;
+        s.Drag(singles[0], 0, 0);
+        s.Drag(singles[1], 1, 1);
+        s.Host.Advance(0.3f);
+
+        s.Scripted!.Enqueue(BlockSession.DealOf(100)); // three dominoes, which fit nowhere
+        s.Drag(singles[2], 2, 2);
+
+        Assert.Equal(3, s.TrayShapes.Count);
+        Assert.All(s.TrayShapes, shape => Assert.Equal(2, shape.LstShapeBlock.Count));
+        Assert.All(s.TrayShapes, shape => Assert.Equal(ShapeStatus.Bomb, shape.shapeStatus));
+        Assert.False(s.Tray.canTouchProp);
+        s.Host.Advance(3f);
+        Assert.True(s.IsOpen("RescueWindow"));
+        Assert.True(s.Tray.canTouchProp);
+    }
+
+    [Fact]
+    public void A_shape_that_no_longer_fits_is_marked_until_room_is_made_for_it()
+    {
+        using var s = new BlockSession();
+        s.Deal(0);
+        s.FillAllBut(BlockSession.ScatteredHoles);
+        s.Deal(26);
+        var (square, others) = (s.TrayShapes[0], s.TrayShapes.Skip(1).Select(t => t.ShapeId).ToList());
+        foreach (var id in others) EventManager.Inst.DispatchEvent(EventDefs.EventUseBomb, id);
+        s.Host.Frames(1);
+
+        s.Drag(s.TrayShapes.First(t => t.ShapeId == others[0]), 0, 0);
+        Assert.Equal(ShapeStatus.Bomb, square.shapeStatus);
+        Assert.True(PlaceShapeItemCtrl.HaveBomb(square.Node));
+        Assert.DoesNotContain(s.Host.LogLines, l => l.Text.StartsWith("放置的块"));
+
+        s.Board.PropRemove(new Vector3(2, 1, 0));
+        s.Host.Frames(1);
+
+        Assert.Equal(ShapeStatus.Init, square.shapeStatus);
+        Assert.False(PlaceShapeItemCtrl.HaveBomb(square.Node));
+    }
+
+    [Fact]
+    public void The_music_turns_to_danger_once_when_thirty_cells_are_left()
+    {
+        using var s = new BlockSession();
+        s.Fill(from y in Enumerable.Range(0, 7) from x in Enumerable.Range(0, 9) select (x, y));
+        s.Fill(Enumerable.Range(0, 6).Select(x => (x, 7)));
+        Assert.Equal(31, BoardRules.CellCount - s.OccupiedCount);
+        Assert.DoesNotContain("danger", s.Played);
+
+        s.Fill([(6, 7)]);
+        s.Fill([(7, 7)]);
+
+        Assert.Single(s.Played, name => name == "danger");
+        Assert.False(Util.IsBg);
+        Assert.All(s.Host.FakeAudio.Plays.Where(p => p.Clip.Name == "bg"), bg => Assert.False(bg.IsPlaying));
     }
 }
