@@ -1,8 +1,20 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Resources;
 
 namespace PuzzlePocket.Art.Pictures;
 
+/// <summary>Registers every picture and the board materials; pictures are drawn on first load.</summary>
 public static class PictureLibrary
 {
-    public static void Register(ResourceRegistry registry) { }
+    public static void Register(ResourceRegistry registry)
+    {
+        foreach (var entry in PictureManifest.Entries) registry.Register(entry.Path, entry.CreateAsset);
+        registry.Register(GreyMaterial, new Material("grey", greyscale: true));
+        registry.Register(DefaultMaterial, new Material("default"));
+    }
+
+    public const string GreyMaterial = "BuildOut/Tetris/Materials/grey";
+    public const string DefaultMaterial = "BuildOut/Tetris/Materials/default";
+
+    public static IReadOnlyList<string> MaterialPaths { get; } = [GreyMaterial, DefaultMaterial];
 }

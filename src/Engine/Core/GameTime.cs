@@ -3,22 +3,38 @@ namespace PuzzlePocket.Engine;
 /// <summary>Frame time of one host: scaled game time, unscaled real time and the frame count.</summary>
 public sealed class GameTime
 {
+    // Sums kept in double: float sums of 1/60 drift enough over a long session to move a wait by a frame.
+    private double _time;
+    private double _unscaledTime;
+
     public float TimeScale { get; set; } = 1f;
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
-    public float Time { get; private set; }
-    public float UnscaledTime { get; private set; }
+    public float Time => (float)_time;
+    public float UnscaledTime => (float)_unscaledTime;
+    /// <summary>The index of the frame running now; between frames, the number of frames run so far.</summary>
     public long FrameCount { get; private set; }
+
+    internal double ExactTime => _time;
+    internal double ExactUnscaledTime => _unscaledTime;
+    internal bool InFrame { get; private set; }
+    /// <summary>How many frames have begun, the running one included: what frame waits count.</summary>
+    internal long FramesBegun => InFrame ? FrameCount + 1 : FrameCount;
 
     internal void BeginFrame(float unscaledDelta)
     {
+        InFrame = true;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * TimeScale;
-        UnscaledTime += unscaledDelta;
-        Time += DeltaTime;
+        _unscaledTime += unscaledDelta;
+        _time += DeltaTime;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        InFrame = false;
+        FrameCount++;
+    }
 }
 
 /// <summary>Shortcuts to the current host's frame time.</summary>

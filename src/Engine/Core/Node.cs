@@ -17,10 +17,13 @@ public sealed class Node
     private Vector3 _localScale = Vector3.One;
     private Vector3 _localEulerAngles;
 
-    public Node(string name = "Node")
+    /// <summary>A new root node in the world of the current host.</summary>
+    public Node(string name = "Node") : this(name, GameHost.Current.World) { }
+
+    private Node(string name, World world)
     {
         Name = name;
-        World = GameHost.Current.World;
+        World = world;
         World.AddRoot(this);
     }
 
@@ -68,12 +71,25 @@ public sealed class Node
         set => _localPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocal);
     }
 
+    /// <summary>Rotation in the space of the root of this node's tree.</summary>
+    public Quaternion Rotation
+    {
+        get => _parent is null ? LocalRotation : _parent.Rotation * LocalRotation;
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
     public Vector3 LossyScale => _parent is null ? _localScale : _localScale * _parent.LossyScale;
 
+    /// <summary>World rotation in degrees. Under a parent it is read back from the world rotation,
+    /// so it comes out in the usual ranges rather than as the angles that were set.</summary>
     public Vector3 EulerAngles
     {
-        get => _parent is null ? _localEulerAngles : _localEulerAngles + _parent.EulerAngles;
-        set => _localEulerAngles = _parent is null ? value : value - _parent.EulerAngles;
+        get => _parent is null ? _localEulerAngles : ToEuler(Rotation);
+        set
+        {
+            if (_parent is null) _localEulerAngles = value;
+            else Rotation = ToQuaternion(value);
+        }
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -103,7 +119,7 @@ public sealed class Node
             throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
         Vector3 worldPos = Position;
         Vector3 worldScale = LossyScale;
-        Vector3 worldAngles = EulerAngles;
+        Quaternion worldRotation = Rotation;
         bool wasActive = ActiveInHierarchy;
         if (_parent is null) World.RemoveRoot(this); else _parent._children.Remove(this);
         _parent = parent;
@@ -113,7 +129,7 @@ public sealed class Node
             Position = worldPos;
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
-            EulerAngles = worldAngles;
+            Rotation = worldRotation;
         }
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) World.OnActiveChanged(this, isActive);
@@ -167,7 +183,7 @@ public sealed class Node
 
     public Node AddChild(string name)
     {
-        var child = new Node(name);
+        var child = new Node(name, World);
         child.SetParent(this);
         return child;
     }
@@ -239,8 +255,11 @@ public sealed class Node
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        var subtree = SelfAndDescendants().ToList();
+        // Every behaviour of the subtree is disabled before any is destroyed.
+        foreach (var node in subtree) node.DestroyPending = true;
         if (ActiveInHierarchy) World.OnActiveChanged(this, false);
-        foreach (var node in SelfAndDescendants().Reverse().ToList())
+        foreach (var node in Enumerable.Reverse(subtree))
         {
             foreach (var c in node._components.ToArray()) c.DestroyNow();
             node.IsDestroyed = true;
@@ -258,7 +277,7 @@ public sealed class Node
 
     internal Node CloneShallow()
     {
-        var copy = new Node(Name)
+        var copy = new Node(Name, World)
         {
             Size = Size, Pivot = Pivot, _localPosition = _localPosition, _localScale = _localScale,
             _localEulerAngles = _localEulerAngles, _activeSelf = _activeSelf,
@@ -294,20 +313,24 @@ public sealed class Node
 
     internal static Vector3 ToEuler(Quaternion q)
     {
-        var m = Matrix4x4.CreateFromQuaternion(q);
-        float x = MathF.Asin(Math.Clamp(-m.M32, -1f, 1f));
-        float y, z;
-        if (MathF.Abs(MathF.Cos(x)) > 1e-5f)
+        // Inverse of ToQuaternion. The pitch comes from atan2, not asin: near ±90° asin turns float
+        // noise into whole degrees, and the cosine of the pitch is what tells the lock apart.
+        var m = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(q));
+        double cosX = Math.Sqrt((double)m.M31 * m.M31 + (double)m.M33 * m.M33);
+        double x = Math.Atan2(-m.M32, cosX);
+        double y, z;
+        if (cosX > 1e-5)
         {
-            y = MathF.Atan2(m.M31, m.M33);
-            z = MathF.Atan2(m.M12, m.M22);
+            y = Math.Atan2(m.M31, m.M33);
+            z = Math.Atan2(m.M12, m.M22);
         }
         else
         {
+            // Gimbal lock: turning about y and about z are the same turn; put it all in z.
             y = 0;
-            z = MathF.Atan2(-m.M21, m.M11);
+            z = Math.Atan2(-m.M21, m.M11);
         }
-        const float deg = 180f / MathF.PI;
-        return new Vector3(x * deg, y * deg, z * deg);
+        const double deg = 180 / Math.PI;
+        return new Vector3((float)(x * deg), (float)(y * deg), (float)(z * deg));
     }
 }

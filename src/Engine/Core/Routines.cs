@@ -10,25 +10,46 @@ public abstract class YieldInstruction
     internal virtual void Begin(GameTime time) { }
 }
 
-public sealed class WaitForSeconds(float seconds) : YieldInstruction
+/// <summary>
+/// Waits for time to pass. Even a wait of no time lasts until the next frame, so a routine that
+/// loops on such a wait cannot hang the frame.
+/// </summary>
+public abstract class TimedWait(float seconds) : YieldInstruction
 {
-    private float _until;
-    internal override void Begin(GameTime time) => _until = time.Time + seconds;
-    internal override bool KeepWaiting(GameTime time) => time.Time < _until - 1e-6f;
+    private const double Tolerance = 1e-6;
+    private double _until;
+    private long _framesBegunAtStart;
+
+    private protected abstract double Clock(GameTime time);
+
+    internal override void Begin(GameTime time)
+    {
+        _until = Clock(time) + seconds;
+        _framesBegunAtStart = time.FramesBegun;
+    }
+
+    internal override bool KeepWaiting(GameTime time) =>
+        time.FramesBegun == _framesBegunAtStart || Clock(time) < _until - Tolerance;
 }
 
-public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
+/// <summary>Waits for seconds of game time (scaled; stands still while the time scale is 0).</summary>
+public sealed class WaitForSeconds(float seconds) : TimedWait(seconds)
 {
-    private float _until;
-    internal override void Begin(GameTime time) => _until = time.UnscaledTime + seconds;
-    internal override bool KeepWaiting(GameTime time) => time.UnscaledTime < _until - 1e-6f;
+    private protected override double Clock(GameTime time) => time.ExactTime;
 }
 
+/// <summary>Waits for seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds) : TimedWait(seconds)
+{
+    private protected override double Clock(GameTime time) => time.ExactUnscaledTime;
+}
+
+/// <summary>Waits until that many frames have begun; none means no wait.</summary>
 public sealed class WaitForFrames(int frames) : YieldInstruction
 {
-    private long _until;
-    internal override void Begin(GameTime time) => _until = time.FrameCount + frames;
-    internal override bool KeepWaiting(GameTime time) => time.FrameCount < _until;
+    private long _resumeWhenBegun;
+    internal override void Begin(GameTime time) => _resumeWhenBegun = time.FramesBegun + frames;
+    internal override bool KeepWaiting(GameTime time) => time.FramesBegun < _resumeWhenBegun;
 }
 
 public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
@@ -46,7 +67,7 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new();
     private YieldInstruction? _waiting;
-    private long _resumeFrame;
+    private long _resumeWhenBegun;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -68,7 +89,7 @@ public sealed class Routine
             if (_waiting.KeepWaiting(time)) return true;
             _waiting = null;
         }
-        else if (time.FrameCount < _resumeFrame) return true;
+        else if (time.FramesBegun < _resumeWhenBegun) return true;
 
         while (_stack.Count > 0 && !IsFinished)
         {
@@ -80,27 +101,32 @@ public sealed class Routine
             }
             switch (top.Current)
             {
-                case null:
-                    _resumeFrame = time.FrameCount + 1;
-                    return true;
-                case YieldInstruction wait:
-                    wait.Begin(time);
-                    if (!wait.KeepWaiting(time)) continue;
-                    _waiting = wait;
-                    return true;
                 case IEnumerator nested:
                     _stack.Push(nested);
                     continue;
+                case YieldInstruction instruction:
+                    if (BeginWait(instruction, time)) return true;
+                    continue;
                 case Routine other:
-                    _waiting = new WaitUntil(() => other.IsFinished);
-                    return true;
+                    if (BeginWait(new WaitUntil(() => other.IsFinished), time)) return true;
+                    continue;
                 default:
-                    _resumeFrame = time.FrameCount + 1;
+                    // null, or anything the runner does not know: one frame
+                    _resumeWhenBegun = time.FramesBegun + 1;
                     return true;
             }
         }
         IsFinished = true;
         return false;
+    }
+
+    /// <summary>True when the routine has to wait; a wait already over lets it run on at once.</summary>
+    private bool BeginWait(YieldInstruction wait, GameTime time)
+    {
+        wait.Begin(time);
+        if (!wait.KeepWaiting(time)) return false;
+        _waiting = wait;
+        return true;
     }
 }
 

@@ -27,7 +27,8 @@ public sealed class ScreenSets(GameHost host)
     /// <summary>Loads at once; for start-up, before the first frame.</summary>
     public void LoadNow(string name)
     {
-        _pending = name;
+        Load(name);
+        host.MakeCurrent();
         LoadPending();
     }
 
@@ -38,8 +39,15 @@ public sealed class ScreenSets(GameHost host)
         _pending = null;
         host.World.DestroyNonSurvivingRoots();
         Current = name;
-        _builders[name]();
         host.NeedsRedraw = true;
-        Loaded?.Invoke(name);
+        try
+        {
+            _builders[name]();
+            Loaded?.Invoke(name);
+        }
+        catch (Exception e)
+        {
+            host.Log.Error($"Screen set '{name}' could not be built: {e}");
+        }
     }
 }

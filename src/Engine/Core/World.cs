@@ -6,7 +6,9 @@ public sealed class World
     private readonly List<Node> _roots = new();
     private readonly List<Behaviour> _running = new();
     private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _snapshot = new();
     private readonly List<object> _destroyQueue = new();
+    private readonly HashSet<object> _queuedForDestroy = new(ReferenceEqualityComparer.Instance);
     private readonly GameHost _host;
 
     internal World(GameHost host)
@@ -91,15 +93,17 @@ public sealed class World
 
     internal void RefreshRunning(Behaviour b)
     {
-        bool active = !b.IsDestroyed && !b.Node.DestroyPending && b.Node.ActiveInHierarchy;
-        if (active && !b.Awoken)
+        if (IsLive(b) && !b.Awoken)
         {
             b.Awoken = true;
             Guard(b, b.Awake);
         }
-        bool shouldRun = active && b.Enabled && !b.IsDestroyed;
+        // Awake may have deactivated, disabled or destroyed it: look again.
+        bool shouldRun = IsLive(b) && b.Enabled;
         if (shouldRun != b.IsRunning) SetRunning(b, shouldRun);
     }
+
+    private static bool IsLive(Behaviour b) => !b.IsDestroyed && !b.Node.DestroyPending && b.Node.ActiveInHierarchy;
 
     internal void SetRunning(Behaviour b, bool running)
     {
@@ -133,16 +137,23 @@ public sealed class World
         }
     }
 
-    internal void RunUpdates()
-    {
-        foreach (var b in _running.ToArray())
-            if (b.IsRunning && b.Started) Guard(b, b.Update);
-    }
+    internal void RunUpdates() => RunEach(static b => b.Update());
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => RunEach(static b => b.LateUpdate());
+
+    /// <summary>Calls every running, started behaviour; ones enabled meanwhile wait for the next frame.</summary>
+    private void RunEach(Action<Behaviour> call)
     {
-        foreach (var b in _running.ToArray())
-            if (b.IsRunning && b.Started) Guard(b, b.LateUpdate);
+        _snapshot.AddRange(_running);
+        try
+        {
+            foreach (var b in _snapshot)
+                if (b.IsRunning && b.Started) Guard(b, call);
+        }
+        finally
+        {
+            _snapshot.Clear();
+        }
     }
 
     internal int RunningBehaviourCount => _running.Count;
@@ -151,14 +162,23 @@ public sealed class World
     internal void Guard(Behaviour b, Action action)
     {
         try { action(); }
-        catch (Exception e) { _host.Log.Error($"{b.GetType().Name} on '{(b.IsAttached ? b.Node.Path : "?")}': {e}"); }
+        catch (Exception e) { LogFailure(b, e); }
     }
+
+    private void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { LogFailure(b, e); }
+    }
+
+    private void LogFailure(Behaviour b, Exception e) =>
+        _host.Log.Error($"{b.GetType().Name} on '{(b.IsAttached ? b.Node.Path : "?")}': {e}");
 
     // ---- destruction ----
 
     internal void QueueDestroy(object nodeOrComponent)
     {
-        if (!_destroyQueue.Contains(nodeOrComponent)) _destroyQueue.Add(nodeOrComponent);
+        if (_queuedForDestroy.Add(nodeOrComponent)) _destroyQueue.Add(nodeOrComponent);
         if (nodeOrComponent is Component { IsAttached: true } c && c is Behaviour b && b.IsRunning) SetRunning(b, false);
     }
 
@@ -168,6 +188,7 @@ public sealed class World
         {
             var batch = _destroyQueue.ToArray();
             _destroyQueue.Clear();
+            _queuedForDestroy.Clear();
             foreach (var item in batch)
             {
                 if (item is Node node) node.DestroyNow();

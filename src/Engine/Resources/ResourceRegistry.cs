@@ -1,23 +1,27 @@
 namespace PuzzlePocket.Engine.Resources;
 
-/// <summary>A background load; done on a later frame than the one that asked for it.</summary>
-public sealed class ResourceRequest
+/// <summary>
+/// A background load; done on a later frame than the one that asked for it. A routine can yield it
+/// to wait until it is done.
+/// </summary>
+public sealed class ResourceRequest : YieldInstruction
 {
-    internal ResourceRequest(string path, Type? type, long frame)
+    internal ResourceRequest(string path, Type? type, long framesBegunWhenAsked)
     {
         Path = path;
         Type = type;
-        Frame = frame;
+        FramesBegunWhenAsked = framesBegunWhenAsked;
     }
 
     public string Path { get; }
     public Type? Type { get; }
-    internal long Frame { get; }
+    internal long FramesBegunWhenAsked { get; }
     public bool IsDone { get; internal set; }
     /// <summary>The asset once done; null when nothing of that path and type is packaged.</summary>
     public object? Asset { get; internal set; }
     public event Action<ResourceRequest>? Completed;
     internal void RaiseCompleted() => Completed?.Invoke(this);
+    internal override bool KeepWaiting(GameTime time) => !IsDone;
 }
 
 /// <summary>
@@ -27,7 +31,7 @@ public sealed class ResourceRequest
 public sealed class ResourceRegistry(GameHost host)
 {
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, object> _made = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> _made = new(StringComparer.Ordinal);
     private readonly List<ResourceRequest> _pending = new();
 
     public void Register(string path, Func<object> factory)
@@ -50,19 +54,20 @@ public sealed class ResourceRegistry(GameHost host)
             try { asset = factory(); }
             catch (Exception e)
             {
+                // Remembered as missing: a screen that asks every frame must not flood the log.
                 host.Log.Error($"Resource '{path}' could not be made: {e.Message}");
-                return null;
+                asset = null;
             }
             _made[path] = asset;
         }
-        return type is null || type.IsInstanceOfType(asset) ? asset : null;
+        return asset is not null && (type is null || type.IsInstanceOfType(asset)) ? asset : null;
     }
 
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
     public ResourceRequest LoadAsync(string path, Type? type = null)
     {
-        var request = new ResourceRequest(path, type, host.Time.FrameCount);
+        var request = new ResourceRequest(path, type, host.Time.FramesBegun);
         _pending.Add(request);
         return request;
     }
@@ -70,7 +75,7 @@ public sealed class ResourceRegistry(GameHost host)
     internal void CompleteBackgroundLoads()
     {
         if (_pending.Count == 0) return;
-        var due = _pending.Where(r => r.Frame < host.Time.FrameCount).ToArray();
+        var due = _pending.Where(r => r.FramesBegunWhenAsked < host.Time.FramesBegun).ToArray();
         foreach (var request in due)
         {
             _pending.Remove(request);

@@ -1,0 +1,28 @@
+using PuzzlePocket.Engine;
+using SkiaSharp;
+
+namespace PuzzlePocket.Art.Pictures;
+
+/// <summary>Runs a recipe on a fresh premultiplied RGBA canvas and hands back its pixels.</summary>
+internal static class PictureRenderer
+{
+    public static PixelImage Render(PictureEntry entry)
+    {
+        int width = entry.PixelWidth, height = entry.PixelHeight;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(entry.Resolution);
+            entry.Draw(canvas, new SKRect(0, 0, entry.Size.X, entry.Size.Y));
+        }
+        return new PixelImage(width, height, bitmap.GetPixelSpan().ToArray());
+    }
+
+    /// <summary>The pixels as an image SkiaSharp can draw (the contact sheet uses it).</summary>
+    public static SKImage ToImage(PixelImage pixels) =>
+        SKImage.FromPixelCopy(
+            new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
+            pixels.Rgba);
+}
