@@ -112,8 +112,9 @@ public sealed class GameItemCtrl : UIItem
         foreach (var child in tray.Node.Children)
         {
             if (PlaceShapeItemCtrl.HaveBomb(child)) continue;
-            if (child.Name == "ShapeBlockItem") Util.SetNormalSpriteRenderer(child.GetComponent<SpriteRenderer>());
-            foreach (var block in child.Children) Util.SetNormalSpriteRenderer(block.GetComponent<SpriteRenderer>());
+            if (child.Name == "ShapeBlockItem" && child.GetComponent<SpriteRenderer>() is { } own) Util.SetNormalSpriteRenderer(own);
+            foreach (var block in child.Children)
+                if (block.GetComponent<SpriteRenderer>() is { } sprite) Util.SetNormalSpriteRenderer(sprite);
         }
     }
 

@@ -207,13 +207,15 @@ public sealed class ShapeItemCtrl : UIItem, IPointerDownHandler, IDragHandler, I
         {
             // A shape being dragged when the check marks it goes back first, so it never hangs over the board.
             if (shapeStatus is ShapeStatus.Drag or ShapeStatus.End) ReturnToRest();
-            foreach (var block in LstShapeBlock) Util.SetGreySpriteRenderer(block.Sprite);
+            foreach (var block in LstShapeBlock)
+                if (block.Sprite is { } sprite) Util.SetGreySpriteRenderer(sprite);
             shapeStatus = ShapeStatus.Bomb;
             bombCtrl = BombItemCtrl.Show(Node)?.Node;
         }
         else
         {
-            foreach (var block in LstShapeBlock) Util.SetNormalSpriteRenderer(block.Sprite);
+            foreach (var block in LstShapeBlock)
+                if (block.Sprite is { } sprite) Util.SetNormalSpriteRenderer(sprite);
             shapeStatus = ShapeStatus.Init;
             bombCtrl?.Destroy();
             bombCtrl = null;

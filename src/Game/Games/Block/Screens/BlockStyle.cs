@@ -1,6 +1,8 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
 using PuzzlePocket.Game.Ui.Layout;
 
 namespace PuzzlePocket.Game.Games.Block;
@@ -50,9 +52,18 @@ public static class BlockStyle
             })
             .Child("Content", c =>
             {
-                c.Size(width, height).Image(Common, "UI/PanelBg").With<PopIn>();
+                c.Size(width, height).Image(Common, "UI/PanelBg").PopIn();
                 content(c);
             });
+
+    /// <summary>Grows the node from nothing with a little bounce each time it is shown.</summary>
+    public static NodeBuilder PopIn(this NodeBuilder b) => b.With<UIAnimation>(a =>
+    {
+        a.ChoseAnimationType = UIAnimation.AnimationType.PopIn;
+        a.TweenEase = Ease.OutBack;
+        a.AnimationDuration = 0.25f;
+        a.IgnoreTimeScale = true;
+    });
 
     /// <summary>A ribbon title across the top of a panel.</summary>
     public static NodeBuilder Ribbon(this NodeBuilder b, float y, Action<NodeBuilder> title) =>

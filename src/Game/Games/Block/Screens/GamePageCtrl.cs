@@ -123,9 +123,8 @@ public sealed partial class GamePageCtrl : UIPage
         Cookie.SetString(CookieDefs.CookieScore, "0");
         LevelDisplay();
         RefreshStock();
-        Util.SetNormalImage(ImgUpdate);
-        Util.SetNormalImage(ImgRemove);
-        Util.SetNormalImage(ImgAdd);
+        foreach (var image in new[] { ImgUpdate, ImgRemove, ImgAdd })
+            if (image is not null) Util.SetNormalImage(image);
         Cookie.DeleteKey(CookieDefs.CookieRevive);
         if (TransLiBao is not null) TransLiBao.LocalPosition = GiftBoxRest;
     }

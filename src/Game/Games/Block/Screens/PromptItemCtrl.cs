@@ -58,18 +58,26 @@ public sealed class PromptItemCtrl : UIItem
         float shift = UIRoot.ScreenSize.X / 2 - width / 2 + width;
         banner.LocalPosition = BannerPlace + new Vector3(shift, 0, 0);
         banner.SetActive(true);
-        var blink = next?.GetOrAddComponent<CanvasGroup>();
         var sequence = DOTween.Sequence()
             .Append(banner.DOLocalMove(BannerPlace, 1f).SetEase(Ease.InOutCirc))
-            .AppendCallback(() => next?.SetActive(true));
-        if (blink is not null)
-        {
-            blink.Alpha = 1;
-            for (int i = 0; i < 4; i++) sequence.Append(blink.DOFade(i % 2 == 0 ? 0 : 1, FadeSeconds));
-        }
+            .AppendCallback(() =>
+            {
+                if (next is null) return;
+                next.SetActive(true);
+                Blink(next, 4);
+            });
         sequence.Insert(2.5f, banner.DOLocalMove(BannerPlace - new Vector3(shift, 0, 0), 0.3f).SetEase(Ease.Linear))
             .AppendCallback(() => Return(_banners, banner))
             .SetTarget(banner);
+    }
+
+    /// <summary>Fades out and in again, <paramref name="fades"/> fades in all.</summary>
+    private static void Blink(Node node, int fades)
+    {
+        if (fades == 0) return;
+        Action next = () => Blink(node, fades - 1);
+        if (fades % 2 == 0) UIAnimationFade.ShowFadeOut(node, next, FadeSeconds);
+        else UIAnimationFade.ShowFadeIn(node, next, FadeSeconds);
     }
 
     private void OnUpdateLotteryScore(Vector3 at)

@@ -9,5 +9,5 @@ internal static class PropUseWindowTemplate
     public static Node Build() =>
         NodeBuilder.Create("PropUseWindow", BlockStyle.ScreenWidth, BlockStyle.ScreenHeight)
             .Child("Bg", b => b.At(0, 410).Size(680, 110).Image(BlockStyle.Common, "UI/ScoreBg").NoTouch())
-            .Child("TxtTip", t => t.At(0, 410).Size(640, 90).LightText("", 34).With<PopIn>());
+            .Child("TxtTip", t => t.At(0, 410).Size(640, 90).LightText("", 34).PopIn());
 }

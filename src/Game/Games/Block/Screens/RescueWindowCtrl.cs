@@ -59,7 +59,7 @@ public sealed class RescueWindowCtrl : UIWindow
 
     private static void ShowStock(Image? image, Text? count, int stock)
     {
-        if (stock > 0) Util.SetNormalImage(image);
+        if (stock > 0 && image is not null) Util.SetNormalImage(image);
         if (count is null) return;
         count.Content = "x" + stock;
         count.Node.SetActive(stock > 0);
