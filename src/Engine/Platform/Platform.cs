@@ -23,7 +23,8 @@ public interface IAudioVoice
 /// <summary>What the ad-mediation SDK reports back.</summary>
 public enum AdFormat { Rewarded, Interstitial, Banner, Splash }
 
-public enum AdEventKind { Ready, Showed, Rewarded, Closed, Failed, Clicked }
+/// <summary>What happened; <see cref="Started"/> reports that the SDK started (its format means nothing).</summary>
+public enum AdEventKind { Ready, Showed, Rewarded, Closed, Failed, Clicked, Started }
 
 public readonly record struct AdEvent(AdEventKind Kind, AdFormat Format, string Placement, string Info = "");
 
@@ -42,7 +43,8 @@ public interface INativeBridge
 {
     /// <summary>Raised with the callback message text, e.g. "0#10#3".</summary>
     event Action<string>? Callback;
-    void Call(string method, string argument = "");
+    /// <summary>Calls a named operation; most take one argument or none, "postScore" takes two.</summary>
+    void Call(string method, params string[] arguments);
 }
 
 public interface INetworkReachability

@@ -1,0 +1,77 @@
+using System.Numerics;
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Tweens;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Hub;
+
+/// <summary>The back-to-hub dialog every game opens from its home button.</summary>
+public sealed class BackHome : Behaviour
+{
+    public const string TemplatePath = "BuildOut/Common/Prefabs/BackHome";
+    public const string AllTweenId = "allTween";
+
+    [ComponentPath("Bg")] public Image BgImage = null!;
+    [ComponentPath("Bg/TipText")] public Text TipText = null!;
+    [ComponentPath("Bg/BtnHome")] public Button HomeButton = null!;
+    [ComponentPath("Bg/BtnHome/Text")] public Text HomeText = null!;
+    [ComponentPath("Bg/BtnCancel")] public Button CancelButton = null!;
+    [ComponentPath("Bg/BtnCancel/Text")] public Text CancelText = null!;
+
+    /// <summary>Opens the dialog on <paramref name="parent"/> in the look of <paramref name="type"/>.</summary>
+    public static BackHome? Open(Node? parent, GameType type)
+    {
+        if (parent is null) return null;
+        var node = TemplateManager.Inst.GetGameObject(TemplatePath);
+        if (node is null) return null;
+        node.SetParent(parent);
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        var dialog = node.GetComponent<BackHome>()!;
+        dialog.FreshType(type);
+        return dialog;
+    }
+
+    protected override void Awake()
+    {
+        UIHelper.AutoSetComponentPath(nameof(BackHome), this);
+        UIEvents.AddButtonClickEvent(CancelButton, Node.Destroy);
+        UIEvents.AddButtonClickEvent(HomeButton, GoHome);
+    }
+
+    protected override void OnEnable() => UIManager.Inst.OpenSet = true;
+
+    protected override void OnDisable()
+    {
+        UIManager.Inst.OpenSet = false;
+        EventManager.Inst.DispatchEvent(EventDefs.EventCloseHome);
+    }
+
+    public void FreshType(GameType type)
+    {
+        if (type is not (GameType.Klotski or GameType.Compound)) return;
+        int look = PanelLook.Of(type);
+        foreach (var (image, sprite) in new[] { (BgImage, "UI/PanelBgSmall"), (HomeButton.Node.GetComponent<Image>()!, "UI/BtnConfirm"), (CancelButton.Node.GetComponent<Image>()!, "UI/BtnCancel") })
+        {
+            image.Sprite = PanelLook.Picture(sprite, look);
+            if (type == GameType.Klotski)
+            {
+                image.SetNativeSize();
+                image.Node.LocalScale = Vector3.One;
+            }
+        }
+        var texts = type == GameType.Klotski ? new[] { TipText, HomeText, CancelText } : new[] { TipText };
+        foreach (var text in texts) text.Color = PanelLook.TipColor[look];
+        HomeText.OutlineWidth = 0;
+        CancelText.OutlineWidth = 0;
+    }
+
+    private void GoHome()
+    {
+        DOTween.Pause(AllTweenId);
+        GameHost.Current.Scenes.Load(Util.channelType == ChannelType.PopStar ? "SinglePopStar" : HomeManager.SceneName);
+        Node.Destroy();
+    }
+}

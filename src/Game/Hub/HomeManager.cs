@@ -1,0 +1,251 @@
+using System.Globalization;
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Platform;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Ads;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Hub;
+
+/// <summary>The hub: prepares the shared services, shows the coins, the task red point and the game grid, and launches the games.</summary>
+public sealed class HomeManager : Behaviour
+{
+    public const string SceneName = "Home";
+    public const int SlotsPerRow = 4;
+
+    public readonly List<Node> GamePool = new();
+    public readonly List<Text> GameTitleTxt = new();
+    public static readonly string[] ButtonIcon = ["UI/StartPlay", "UI/StartSoon", "UI/StartGo"];
+    public static readonly Color[] ButtonColor = [new(0.1f, 0.45f, 0.15f), new(0.35f, 0.35f, 0.4f), new(0.6f, 0.3f, 0.05f)];
+    private static readonly string[] RowTitles = [StringKey.GameTitleBlock, StringKey.GameTitle2048, StringKey.MoreGameTitle];
+
+    [ComponentPath("Top/Carousel")] public PageView TopPageview = null!;
+    [ComponentPath("Top/Coin/CoinText")] public Text CoinText = null!;
+    [ComponentPath("Top/Coin")] public Button CoinButton = null!;
+    [ComponentPath("Top/BtnTask/RedPoint")] public Node RedPoint = null!;
+    [ComponentPath("Top/BtnTask")] public Button TaskButton = null!;
+    [ComponentPath("Top/BtnShop")] public Button ShopButton = null!;
+    [ComponentPath("Top/BtnSet")] public Button SetButton = null!;
+
+    public float TurnTime;
+    public int PageIndex;
+
+    protected override void Awake()
+    {
+        UIHelper.AutoSetComponentPath(nameof(HomeManager), this);
+        for (int row = 0; Node.Find($"Grid/Row{row}") is { } pool; row++)
+        {
+            GamePool.Add(pool);
+            GameTitleTxt.Add(Node.Find($"Grid/Title{row}/Text")!.GetComponent<Text>()!);
+        }
+    }
+
+    protected override void Start()
+    {
+        EventManager.Inst.Init(new List<object>());
+        Cookie.InitData();
+        CheckLanguage();
+        if (Cookie.HasKey(CookieDefs.CookieLogin) && !Util.IsShowSplash)
+        {
+            AdManager.Login();
+            Cookie.DeleteKey(CookieDefs.CookieLogin);
+        }
+        if (!Cookie.HasKey(CookieDefs.ShowSplash)) Cookie.SetString(CookieDefs.ShowSplash, "1");
+        else if (!Util.IsShowSplash) AdManager.ShowSplash();
+
+        UIEvents.AddButtonClickEvent(CoinButton, OnShopClick, defaultSound: false);
+        UIEvents.AddButtonClickEvent(ShopButton, OnShopClick, defaultSound: false);
+        UIEvents.AddButtonClickEvent(TaskButton, OnTaskClick, defaultSound: false);
+        UIEvents.AddButtonClickEvent(SetButton, OnSetClick, defaultSound: false);
+        _ = AdManager.inst;
+        _ = TemplateManager.Inst;
+        AddListeners();
+        UpdateView();
+
+        var sound = SoundManager.Inst;
+        sound.PreLoad(ModuleDefs.Tetris, SoundDefs.PreLoad);
+        sound.PreLoad(ModuleDefs.Number, SoundDefs.PreNumberLoad);
+        sound.PreLoad(ModuleDefs.PopStar, SoundDefs.PreStarLoad);
+        sound.PreLoad(ModuleDefs.Compound, SoundDefs.PreCompoundLoad);
+        sound.SetButton(ModuleDefs.Tetris, "button");
+        foreach (var music in new[] { "firework", "bg", "danger", "number_bg", "StarBg" }) sound.StopSound(music);
+
+        if (!Util.IsShowSplash && Cookie.isShowPoint()) Util.ShowTask();
+        sound.PlaySound(ModuleDefs.Tetris, "HomeBG", true);
+        Util.IsShowSplash = true;
+
+        UpdateCoin();
+        InitOm();
+        CheckPoint();
+        UpdateView();
+        TopPageview.pageTo(1);
+    }
+
+    protected override void Update()
+    {
+        TurnTime += Time.deltaTime;
+        if (TurnTime < PageView.TurnSeconds) return;
+        TurnTime = 0;
+        PageIndex = PageIndex == 3 ? 1 : PageIndex + 1;
+        TopPageview.pageTo(PageIndex);
+    }
+
+    protected override void OnDisable()
+    {
+        var bus = EventManager.Inst;
+        bus.RemoveEvent(EventDefs.EventUpdateLanguage, UpdateView);
+        bus.RemoveEvent(EventDefs.EventUpdateCoin, UpdateCoin);
+        bus.RemoveEvent(EventDefs.CheckPoint, CheckPoint);
+        bus.RemoveEvent(EventDefs.EventUpdateIcon, UpdateIcon);
+        bus.RemoveEvent<int>(EventDefs.TurnPage, SetPageindex);
+        if (GameHost.Current.Ads is { } mediation) mediation.AdEvent -= OnMediationEvent;
+    }
+
+    private void AddListeners()
+    {
+        var bus = EventManager.Inst;
+        bus.AddEvent(EventDefs.EventUpdateLanguage, UpdateView);
+        bus.AddEvent(EventDefs.EventUpdateCoin, UpdateCoin);
+        bus.AddEvent(EventDefs.CheckPoint, CheckPoint);
+        bus.AddEvent(EventDefs.EventUpdateIcon, UpdateIcon);
+        bus.AddEvent<int>(EventDefs.TurnPage, SetPageindex);
+    }
+
+    public static void CheckLanguage() => LanguageChoice.ChooseForHubIfMissing();
+
+    /// <summary>Starts the ad mediation; the dispatcher wires itself once it reports its start.</summary>
+    public void InitOm()
+    {
+        LogDebug.Log("InitOm");
+        if (GameHost.Current.Ads is not { } mediation) return;
+        mediation.AdEvent += OnMediationEvent;
+        mediation.Start(GameHost.Current.Global<AdSettings>().AppKey);
+    }
+
+    private void OnMediationEvent(AdEvent e)
+    {
+        if (e.Kind == AdEventKind.Started) AdManager.OnMediationStarted();
+    }
+
+    public void SetPageindex(int index)
+    {
+        TurnTime = 0;
+        PageIndex = index;
+    }
+
+    public void UpdateCoin() => CoinText.Content = Cookie.GetGameCoin().ToString(CultureInfo.InvariantCulture);
+
+    public void CheckPoint() => RedPoint.SetActive(Cookie.isShowPoint());
+
+    public void UpdateIcon() => UpdateView();
+
+    public void UpdateView()
+    {
+        for (int i = 0; i < GameTitleTxt.Count && i < RowTitles.Length; i++) GameTitleTxt[i].Content = StringDefs.GetString(RowTitles[i]);
+        var rows = AdManager.GetIconDatas();
+        if (rows.Count > GamePool.Count) LogDebug.LogWarning($"The game grid has {rows.Count} rows; the hub shows {GamePool.Count}.");
+        for (int i = 0; i < GamePool.Count; i++)
+        {
+            var keys = i < rows.Count ? rows[i].Keys : [];
+            for (int slot = 0; slot < SlotsPerRow; slot++)
+                SetSlot(GamePool[i].Find("Game" + (slot + 1))!, slot < keys.Count ? keys[slot] : "");
+        }
+    }
+
+    private void SetSlot(Node slot, string key)
+    {
+        slot.SetActive(!string.IsNullOrEmpty(key));
+        if (string.IsNullOrEmpty(key)) return;
+        slot.Find("Name")!.GetComponent<Text>()!.Content = StringDefs.GetString(key);
+        var icon = slot.Find("Icon")!;
+        icon.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + key);
+        var start = slot.Find("Start")!;
+        bool outside = HubSettings.Current.FindOutside(key) is not null;
+        int look = outside ? 2 : GameLaunch.CanPlayGame.Contains(key) ? 0 : 1;
+        var label = start.Find("startTxt")!.GetComponent<Text>()!;
+        label.Content = StringDefs.GetString(outside ? StringKey.GoButton : StringKey.Start);
+        label.OutlineColor = ButtonColor[look];
+        start.GetComponent<Image>()!.Sprite = ResourceManager.LoadSprite(ModuleDefs.Common, ButtonIcon[look]);
+        foreach (var button in new[] { icon.GetComponent<Button>()!, start.GetComponent<Button>()! })
+        {
+            UIEvents.RemoveButtonClickEvent(button);
+            UIEvents.AddButtonClickEvent(button, () => onIconClick(key), defaultSound: false);
+        }
+    }
+
+    public void onIconClick(string name)
+    {
+        if (HubSettings.Current.FindOutside(name) is { } entry)
+        {
+            OpenStorePage(entry);
+            return;
+        }
+        SoundManager.Inst.PlayButton();
+        if (GameLaunch.Find(name) is { } launch) Launch(launch);
+        else CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
+    }
+
+    public void OnJumpClick()
+    {
+        SoundManager.Inst.PlayButton();
+        Launch(GameLaunch.Jump);
+    }
+
+    private void Launch(GameLaunch launch)
+    {
+        if (!GameHost.Current.Scenes.Exists(launch.Scene))
+        {
+            LogDebug.Log($"{launch.GameType} is not in this build yet; its slot shows the coming-soon tip.");
+            CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
+            return;
+        }
+        if (launch.AsksToContinue && GameDataManager.ExistData(launch.GameType)) OpenContinueDialog(launch);
+        else StartGame(launch);
+    }
+
+    private void OpenContinueDialog(GameLaunch launch)
+    {
+        var node = TemplateManager.Inst.GetGameObject(ComTipBox.TemplatePath);
+        if (node is null) return;
+        node.SetParent(Node);
+        node.LocalPosition = System.Numerics.Vector3.Zero;
+        node.LocalScale = System.Numerics.Vector3.One;
+        var dialog = node.GetComponent<ComTipBox>()!;
+        dialog.Init(StringKey.Progress,
+            () => { GameDataManager.LoadGameData = true; StartGame(launch); },
+            () => { GameDataManager.DeleteData(launch.GameType); StartGame(launch); });
+        dialog.InitButton(StringKey.ContinueGame, StringKey.Restart);
+    }
+
+    private static void StartGame(GameLaunch launch)
+    {
+        AdManager.BuryPoint(launch.GameType + "_GameTimes");
+        GameHost.Current.Scenes.Load(launch.Scene);
+        Cookie.SetString(CookieDefs.GamePage, launch.GamePage);
+    }
+
+    private static void OpenStorePage(OutsideEntry entry)
+    {
+        if (string.IsNullOrEmpty(entry.StoreUrl)) LogDebug.LogWarning($"No store address is set for {entry.Key}.");
+        else GameHost.Current.UrlOpener?.Open(entry.StoreUrl);
+    }
+
+    public void OnSetClick()
+    {
+        SoundManager.Inst.PlayButton();
+        ComSetCtrl.Show(Util.GetRoot(), SetType.Home, GameType.None);
+    }
+
+    public void OnShopClick()
+    {
+        SoundManager.Inst.PlayButton();
+        Util.ShowBuyCoinPanel();
+    }
+
+    public void OnTaskClick()
+    {
+        SoundManager.Inst.PlayButton();
+        Util.ShowTask();
+    }
+}

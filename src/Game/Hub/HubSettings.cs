@@ -1,0 +1,33 @@
+using PuzzlePocket.Game.Ads;
+using PuzzlePocket.Game.Core;
+
+namespace PuzzlePocket.Game.Hub;
+
+/// <summary>An entry of the hub that opens another app's store page.</summary>
+public sealed record OutsideEntry(string Key, string StoreUrl);
+
+/// <summary>
+/// The hub's settings: the two coming-soon slots and the two outside entries. The host installs
+/// its own values with <c>SetGlobal</c>; the defaults name keys that the translation file has.
+/// </summary>
+public sealed class HubSettings
+{
+    public string ComingSoon1 { get; init; } = StringKey.GameNameSudoku;
+    public string ComingSoon2 { get; init; } = StringKey.GameNameSolitaire;
+    public OutsideEntry Outside1 { get; init; } = new(StringKey.GameNameMahjong, "");
+    public OutsideEntry Outside2 { get; init; } = new(StringKey.GameNameJigsaw, "");
+
+    public static HubSettings Current => Engine.GameHost.Current.Global<HubSettings>();
+
+    public IEnumerable<OutsideEntry> OutsideEntries => [Outside1, Outside2];
+
+    public OutsideEntry? FindOutside(string key) => OutsideEntries.FirstOrDefault(e => e.Key == key);
+
+    /// <summary>The grid shown until the remote configuration replaces it.</summary>
+    public IReadOnlyList<GameIconData> BuiltInGrid() =>
+    [
+        new(StringKey.GameNameBlockCrush, StringKey.GameNameStarCrush, StringKey.GameNameNumberPuzzle, ComingSoon1),
+        new(StringKey.GameNameCandy2048, StringKey.GameNameClassic2048, ComingSoon2),
+        new(Outside1.Key, Outside2.Key),
+    ];
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Hub;
+
+public enum SetType { Home = 0, Game = 1 }
+
+/// <summary>The settings and pause panel: music and sound switches, language, continue, and in a game home and restart.</summary>
+public sealed class ComSetCtrl : Behaviour
+{
+    public const string TemplatePath = "BuildOut/Common/Prefabs/ComSetPanel";
+
+    public SetType setType;
+    public GameType gameType;
+    public static readonly Color[] CompoundColor = [new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
+    public static readonly Color[] TxtColor = [new(0.13f, 0.45f, 0.42f)];
+
+    [ComponentPath("Bg")] public Image BgImage = null!;
+    [ComponentPath("Bg/Title/Text")] public Text TitleText = null!;
+    [ComponentPath("Bg/BtnMusic")] public Button MusicButton = null!;
+    [ComponentPath("Bg/BtnMusic/Text")] public Text MusicText = null!;
+    [ComponentPath("Bg/BtnSound")] public Button SoundButton = null!;
+    [ComponentPath("Bg/BtnSound/Text")] public Text SoundText = null!;
+    [ComponentPath("Bg/BtnLanguage")] public Button LanguageButton = null!;
+    [ComponentPath("Bg/BtnContinue")] public Button ContinueButton = null!;
+    [ComponentPath("Bg/BtnHome")] public Button HomeButton = null!;
+    [ComponentPath("Bg/BtnRestart")] public Button RestartButton = null!;
+
+    private Action? _restartGame;
+    private int _look;
+
+    /// <summary>Opens the panel on <paramref name="parent"/>; <paramref name="restartGame"/> is the game's own restart.</summary>
+    public static ComSetCtrl? Show(Node? parent, SetType setType, GameType gameType, Action? restartGame = null)
+    {
+        if (parent is null) return null;
+        var node = TemplateManager.Inst.GetGameObject(TemplatePath);
+        if (node is null) return null;
+        node.SetParent(parent);
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        var panel = node.GetComponent<ComSetCtrl>()!;
+        panel.Init(setType, gameType, restartGame);
+        return panel;
+    }
+
+    protected override void Awake()
+    {
+        UIHelper.AutoSetComponentPath(nameof(ComSetCtrl), this);
+        UIEvents.AddButtonClickEvent(MusicButton, OnMusicClick);
+        UIEvents.AddButtonClickEvent(SoundButton, OnSoundClick);
+        UIEvents.AddButtonClickEvent(LanguageButton, () => SetPanelCtrl.Show(Node, gameType));
+        UIEvents.AddButtonClickEvent(ContinueButton, Node.Destroy);
+        UIEvents.AddButtonClickEvent(HomeButton, () => BackHome.Open(Node, gameType));
+        UIEvents.AddButtonClickEvent(RestartButton, OnRestartClick);
+    }
+
+    protected override void OnEnable()
+    {
+        UIManager.Inst.OpenSet = true;
+        EventManager.Inst.AddEvent(EventDefs.EventCloseHome, KeepOpenSet);
+    }
+
+    protected override void OnDisable()
+    {
+        UIManager.Inst.OpenSet = false;
+        EventManager.Inst.RemoveEvent(EventDefs.EventCloseHome, KeepOpenSet);
+    }
+
+    private void KeepOpenSet() => UIManager.Inst.OpenSet = true;
+
+    public void Init(SetType type, GameType game, Action? restartGame = null)
+    {
+        setType = type;
+        gameType = game;
+        _restartGame = restartGame;
+        HomeButton.Node.SetActive(type == SetType.Game);
+        RestartButton.Node.SetActive(type == SetType.Game);
+        _look = PanelLook.Of(game);
+        if (_look != PanelLook.Default)
+        {
+            BgImage.Sprite = PanelLook.Picture("UI/PanelBg", _look);
+            foreach (var info in new[] { MusicText, SoundText })
+            {
+                info.Color = CompoundColor[_look - 1];
+                info.OutlineWidth = 0;
+            }
+            foreach (var (button, sprite) in new[] { (LanguageButton, "UI/BtnConfirm"), (ContinueButton, "UI/BtnConfirm"), (HomeButton, "UI/BtnCancel"), (RestartButton, "UI/BtnCancel") })
+                button.Node.GetComponent<Image>()!.Sprite = PanelLook.Picture(sprite, _look);
+            if (_look == PanelLook.Sliding)
+                foreach (var text in new[] { Label(LanguageButton), Label(ContinueButton), TitleText }) text.Color = TxtColor[0];
+        }
+        FreshIcons();
+    }
+
+    public void OnMusicClick()
+    {
+        if (Cookie.GetString(CookieDefs.isOpenAudio) == "1")
+        {
+            Cookie.SetString(CookieDefs.isOpenAudio, "0");
+            SoundManager.Inst.PauseSound();
+        }
+        else
+        {
+            Cookie.SetString(CookieDefs.isOpenAudio, "1");
+            RestartMusic();
+        }
+        FreshIcons();
+    }
+
+    public void OnSoundClick()
+    {
+        Cookie.SetString(CookieDefs.isOpenSound, Cookie.GetString(CookieDefs.isOpenSound) == "1" ? "0" : "1");
+        FreshIcons();
+    }
+
+    private void RestartMusic()
+    {
+        var sound = SoundManager.Inst;
+        switch (gameType)
+        {
+            case GameType.None when Util.channelType == ChannelType.PopStar:
+            case GameType.PopStar:
+                sound.PlaySound(ModuleDefs.PopStar, "StarBg", true);
+                break;
+            case GameType.None:
+                sound.PlaySound(ModuleDefs.Tetris, "HomeBG", true);
+                break;
+            case GameType.NumberGame:
+                sound.PlaySound(ModuleDefs.Number, "number_bg", true);
+                break;
+            case GameType.Tetris:
+                Util.SwitchBgMusic();
+                break;
+            case GameType.Compound when setType == SetType.Home:
+                sound.PlaySound(ModuleDefs.Tetris, "HomeBG", true);
+                break;
+        }
+    }
+
+    private void OnRestartClick()
+    {
+        if (gameType == GameType.Tetris) EventManager.Inst.DispatchEvent(EventDefs.EventRestartGame);
+        else _restartGame?.Invoke();
+        Node.Destroy();
+    }
+
+    private void FreshIcons()
+    {
+        Icon(MusicButton, Cookie.GetString(CookieDefs.isOpenAudio) == "1" ? "UI/IconMusicOn" : "UI/IconMusicOff");
+        Icon(SoundButton, Cookie.GetString(CookieDefs.isOpenSound) == "1" ? "UI/IconSoundOn" : "UI/IconSoundOff");
+    }
+
+    private void Icon(Button button, string sprite) =>
+        button.Node.Find("Icon")!.GetComponent<Image>()!.Sprite = PanelLook.Picture(sprite, _look);
+
+    private static Text Label(Button button) => button.Node.Find("Text")!.GetComponent<Text>()!;
+}

@@ -1,0 +1,31 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui.Layout;
+
+namespace PuzzlePocket.Game.Hub;
+
+public static class LevelCompleteTemplate
+{
+    public static Node Build() =>
+        Layout("LevelCompletePanel", TransKey.PassLevel, "Stars", s => s.Size(360, 150).Image(ModuleDefs.Common, "UI/Stars3"))
+            .With<LevelCompletePanel>();
+
+    /// <summary>The reward layout shared with the new-number panel: a title, a centre piece, the video and free choices.</summary>
+    public static NodeBuilder Layout(string name, TransKey title, string centreName, Action<NodeBuilder> centre) =>
+        PanelTemplates.Screen(name)
+            .Child("Rays", r => r.At(0, 140).Size(640, 640).Image(ModuleDefs.Common, "UI/Rays").NoTouch())
+            .Child("Bg", bg => bg.Size(620, 560).Image(ModuleDefs.Common, "UI/PanelBgSmall")
+                .Child("Title", t => PanelTemplates.Title(t.At(0, 270), title))
+                .Child(centreName, c => { centre(c); c.At(0, 140).NoTouch(); })
+                .Child("Reward", r => r.At(0, 10).Size(420, 70)
+                    .Child("Icon", i => i.At(-120, 0).Size(64, 64).Image(ModuleDefs.Common, "UI/CoinIcon").NoTouch())
+                    .Child("Text", t => t.At(40, 0).Size(260, 64).Text("+" + LevelCompletePanel.VideoCoins, 50, PanelTemplates.Ink, bold: true)))
+                .Child("BtnVideo", b =>
+                {
+                    PanelTemplates.LabelledButton(b.At(0, -110), "UI/BtnYellow", TransKey.ClickReceive, 360);
+                    b.Child("AdIcon", i => i.At(-145, 0).Size(60, 44).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch());
+                })
+                .Child("BtnFree", b => b.At(0, -215).Size(360, 60).Panel(Color.White.WithAlpha(0)).Button()
+                    .Child("Text", t => t.Size(340, 50).Text("", 30, PanelTemplates.Ink).Translated(TransKey.Free))));
+}

@@ -1,0 +1,25 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Core;
+
+namespace PuzzlePocket.Game.Hub;
+
+/// <summary>The three looks of the shared panels: the default one, the 2048 game's and the sliding puzzle's.</summary>
+public static class PanelLook
+{
+    public const int Default = 0, Merge2048 = 1, Sliding = 2;
+
+    public static readonly Color[] TipColor = [new(0.42f, 0.25f, 0.1f), new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
+
+    public static int Of(GameType gameType) => gameType switch
+    {
+        GameType.Klotski => Sliding,
+        GameType.Compound => Merge2048,
+        _ => Default,
+    };
+
+    /// <summary>The picture-name suffix of a look.</summary>
+    public static string Suffix(int look) => look switch { Merge2048 => "_2048", Sliding => "_Sliding", _ => "" };
+
+    public static Sprite? Picture(string name, int look) =>
+        Ui.ResourceManager.LoadSprite(ModuleDefs.Common, name + Suffix(look));
+}

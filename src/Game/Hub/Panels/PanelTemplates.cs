@@ -1,0 +1,50 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui.Layout;
+
+namespace PuzzlePocket.Game.Hub;
+
+/// <summary>The pieces every shared panel is made of, so the panels look like one family.</summary>
+public static class PanelTemplates
+{
+    public const int PanelLayer = 2000;
+    public static readonly Color Ink = new(0.36f, 0.22f, 0.1f);
+    public static readonly Color Shade = new(0.06f, 0.04f, 0.14f, 0.62f);
+    public static readonly Color ButtonOutline = new(0.2f, 0.12f, 0.05f, 0.45f);
+
+    /// <summary>A full-screen panel root with a dark shade that keeps touches from the screen below, or closes the panel when touched.</summary>
+    public static NodeBuilder Screen(string name, bool closesOnShade = false) =>
+        NodeBuilder.Create(name, 750, 1334).Layer(PanelLayer)
+            .Child("Shade", s =>
+            {
+                s.Stretch().Panel(Shade);
+                if (closesOnShade) s.With<MaskClose>();
+            });
+
+
+    /// <summary>A picture button with a label child "Text", translated when a key is given.</summary>
+    public static void LabelledButton(NodeBuilder b, string sprite, TransKey? label = null, float width = 260, float height = 92, float fontSize = 36) =>
+        b.Size(width, height).Image(ModuleDefs.Common, sprite).Button()
+            .Child("Text", t =>
+            {
+                t.Size(width - 24, height - 16).Text("", fontSize, Color.White, bold: true).Outline(ButtonOutline);
+                if (label is { } key) t.Translated(key);
+            });
+
+    /// <summary>A ribbon with a title child "Text", translated when a key is given.</summary>
+    public static void Title(NodeBuilder b, TransKey? title = null, float width = 460) =>
+        b.Size(width, 110).Image(ModuleDefs.Common, "UI/TitleRibbon").NoTouch()
+            .Child("Text", t =>
+            {
+                t.At(0, 8).Size(width - 80, 70).Text("", 40, Color.White, bold: true).Outline(ButtonOutline);
+                if (title is { } key) t.Translated(key);
+            });
+
+    public static void CloseButton(NodeBuilder b) => b.Size(84, 84).Image(ModuleDefs.Common, "UI/BtnClose").Button();
+
+    public static void CoinCounter(NodeBuilder b, float width = 230) =>
+        b.Size(width, 64).Image(ModuleDefs.Common, "UI/CoinBar").NoTouch()
+            .Child("CoinImage", c => c.At(-width / 2 + 30, 0).Size(64, 64).Image(ModuleDefs.Common, "UI/CoinIcon").NoTouch())
+            .Child("CoinText", t => t.At(22, 0).Size(width - 80, 50).Text("0", 34, Color.White, bold: true).Outline(ButtonOutline));
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Hub;
+
+/// <summary>The language chooser: one button per language, named by its code; choosing one changes every text shown.</summary>
+public sealed class SetPanelCtrl : Behaviour
+{
+    public const string TemplatePath = "BuildOut/Common/Prefabs/SetPanel";
+    public static readonly Color[] TextColor = [new(0.13f, 0.45f, 0.42f), new(0.2f, 0.3f, 0.3f)];
+
+    /// <summary>Each language's own name, so a player finds theirs whatever is shown now.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NativeNames = new Dictionary<string, string>
+    {
+        ["CN"] = "简体中文", ["EN"] = "English", ["JP"] = "日本語", ["KO"] = "한국어", ["FR"] = "Français",
+        ["DE"] = "Deutsch", ["RU"] = "Русский", ["EL"] = "Ελληνικά", ["VI"] = "Tiếng Việt", ["ES"] = "Español",
+        ["IT"] = "Italiano", ["TR"] = "Türkçe", ["TW"] = "繁體中文", ["TH"] = "ไทย",
+    };
+
+    [ComponentPath("Bg")] public Image BgImage = null!;
+    [ComponentPath("Bg/Title/Text")] public Text TitleText = null!;
+    [ComponentPath("Bg/Buttons")] public Node ButtonHolder = null!;
+
+    private int _look;
+
+    public static SetPanelCtrl? Show(Node parent, GameType gameType)
+    {
+        var node = TemplateManager.Inst.GetGameObject(TemplatePath);
+        if (node is null) return null;
+        node.SetParent(parent);
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        var panel = node.GetComponent<SetPanelCtrl>()!;
+        panel.FreshType(gameType);
+        return panel;
+    }
+
+    protected override void Awake()
+    {
+        UIHelper.AutoSetComponentPath(nameof(SetPanelCtrl), this);
+        foreach (var button in Buttons)
+        {
+            string code = button.Node.Name;
+            UIEvents.AddButtonClickEvent(button, () => Choose(code));
+        }
+    }
+
+    private IEnumerable<Button> Buttons => ButtonHolder.Children.Select(c => c.GetComponent<Button>()!);
+
+    public void FreshType(GameType gameType)
+    {
+        _look = PanelLook.Of(gameType);
+        BgImage.Sprite = PanelLook.Picture("UI/PanelBg", _look);
+        if (_look == PanelLook.Sliding)
+        {
+            foreach (var button in Buttons) button.Node.Find("Text")!.GetComponent<Text>()!.Color = TextColor[0];
+            TitleText.Color = TextColor[1];
+        }
+        Fresh();
+    }
+
+    private void Fresh()
+    {
+        var current = CurrentLanguage.Code;
+        foreach (var button in Buttons)
+            button.Node.GetComponent<Image>()!.Sprite =
+                PanelLook.Picture(button.Node.Name == current ? "UI/LangBtnChosen" : "UI/LangBtn", _look);
+    }
+
+    private void Choose(string code)
+    {
+        CurrentLanguage.Code = code;
+        Fresh();
+        EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLanguage);
+        Node.Destroy();
+    }
+}
