@@ -1,7 +1,9 @@
 using System.Numerics;
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 using PuzzlePocket.TestSupport;
 
@@ -16,12 +18,14 @@ public sealed class BlockSession : IDisposable
         if (random is not null) Host.Random = Scripted = new ScriptedRandom(random.ToArray());
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
+        AdManager.OnMediationStarted();
         if (guideDone) Cookie.SetInt(CookieDefs.CookieGuide, GuideConfig.StepCount);
         beforeStart?.Invoke();
         foreach (var sound in Sounds)
             Host.Resources.Register("BuildOut/Tetris/Sounds/" + sound, new ClipContainer(new AudioClip(sound, 8000, 0.1f, () => new short[800])));
         foreach (var sprite in BlockSprites())
             Host.Resources.Register("BuildOut/Tetris/Sprites/" + sprite, new SpriteContainer(new Sprite(sprite, new Vector2(100, 100), new Vector2(0.5f, 0.5f), () => new PixelImage(1, 1, new byte[4]))));
+        HubGame.Register(Host);
         BlockGame.Register(Host);
         Host.Scenes.LoadNow(BlockGame.ScreenSet);
         Host.Frames(2);

@@ -31,8 +31,10 @@ public sealed class PageFlowTests
         Assert.True(UIManager.Inst.OpenSet);
         Assert.Equal("2", s.Page.TxtCurLevel!.Content);
         Assert.Equal(StringDefs.GetString(StringKey.Target) + "410", s.Page.TxtNextLevel!.Content);
+        Assert.False(Util.isExistChild(TemplatePath.LevelCompletePanel));
         s.Host.Advance(1.2f);
-        Assert.False(UIManager.Inst.OpenSet); // no level-complete panel here, so play goes on
+        Assert.True(Util.isExistChild(TemplatePath.LevelCompletePanel));
+        Assert.True(UIManager.Inst.OpenSet);
     }
 
     [Fact]

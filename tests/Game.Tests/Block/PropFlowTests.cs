@@ -64,7 +64,7 @@ public sealed class PropFlowTests
         Assert.Equal(BlockStyle.Refused, PropWindow(s).TxtBtnCoin!.OutlineColor);
         s.TapWindow("PropWindow/Content/BtnGoldCoin");
 
-        Assert.True(s.Host.Logged("BuildOut/Common/Prefabs/BuyCoinPanel"));
+        Assert.NotNull(s.Host.Find("UIRoot/BuyCoinPanel"));
         Assert.True(s.IsOpen("PropWindow"));
         Assert.Equal(299, Cookie.GetGameCoin());
         Assert.Equal(before, s.TrayShapes.Select(t => t.ShapeId));

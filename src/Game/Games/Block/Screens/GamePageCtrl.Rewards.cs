@@ -4,6 +4,7 @@ using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Block;
@@ -23,10 +24,10 @@ public sealed partial class GamePageCtrl
         UIEvents.AddButtonClickEvent(BtnRemove, AfterGuide(WhilePlayable(OnRemoveClick)));
         UIEvents.AddButtonClickEvent(BtnAdd, AfterGuide(WhilePlayable(() => OpenPropWindow(PropType.Add))));
         UIEvents.AddButtonClickEvent(BtnRank, AfterGuide(() => AdManager.ShowRank(GameType.Tetris)));
-        UIEvents.AddButtonClickEvent(BtnHome, AfterGuide(() => SharedPanels.Open(SharedPanels.BackHome)));
-        UIEvents.AddButtonClickEvent(BtnTask, AfterGuide(() => SharedPanels.Open(SharedPanels.TaskPanel)));
+        UIEvents.AddButtonClickEvent(BtnHome, AfterGuide(() => BackHome.Open(UIRoot.GetWindowAnchor(), GameType.Tetris)));
+        UIEvents.AddButtonClickEvent(BtnTask, AfterGuide(Util.ShowTask));
         UIEvents.AddButtonClickEvent(BtnLottery, AfterGuide(WhilePlayable(OnLotteryClick)));
-        UIEvents.AddButtonClickEvent(CoinButton, () => SharedPanels.Open(SharedPanels.BuyCoinPanel));
+        UIEvents.AddButtonClickEvent(CoinButton, Util.ShowBuyCoinPanel);
     }
 
     /// <summary>Buttons stay inert until the first-play guide is done.</summary>
@@ -54,13 +55,23 @@ public sealed partial class GamePageCtrl
             LotteryFinger?.SetActive(false);
             Cookie.SetFirstLottery();
         }
-        SharedPanels.Open(SharedPanels.LotteryPanel);
+        if (TemplateManager.Inst.GetGameObject(LotteryPanel.TemplatePath) is not { } wheel || UIRoot.GetWindowAnchor() is not { } anchor) return;
+        wheel.SetParent(anchor);
+        wheel.LocalPosition = Vector3.Zero;
+        wheel.LocalScale = Vector3.One;
     }
 
     // The shared settings panel, or the game's own pause window where the hub's panel is not there.
     private static void OpenSettings()
     {
-        if (SharedPanels.Open(SharedPanels.CommonSetPanel) is null) PauseWindowCtrl.Show();
+        if (ComSetCtrl.Show(UIRoot.GetWindowAnchor(), SetType.Game, GameType.Tetris) is null) PauseWindowCtrl.Show();
+    }
+
+    /// <summary>The level-complete panel pays a level's reward; without it the game simply goes on.</summary>
+    private static void ShowLevelCompletePanel()
+    {
+        Util.ShowLevelCompletePanel();
+        if (!Util.isExistChild(TemplatePath.LevelCompletePanel)) UIManager.Inst.OpenSet = false;
     }
 
     // ---- events ----

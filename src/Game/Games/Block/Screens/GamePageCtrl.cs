@@ -206,7 +206,7 @@ public sealed partial class GamePageCtrl : UIPage
         UIManager.Inst.OpenSet = true;
         if (TransLiBao is null)
         {
-            SharedPanels.ShowLevelCompletePanel();
+            ShowLevelCompletePanel();
             return;
         }
         var gift = TransLiBao.Clone(Node);
@@ -221,7 +221,7 @@ public sealed partial class GamePageCtrl : UIPage
             .AppendCallback(() =>
             {
                 gift.Destroy();
-                SharedPanels.ShowLevelCompletePanel();
+                ShowLevelCompletePanel();
             })
             .SetTarget(gift);
     }
@@ -314,6 +314,4 @@ public static class PageLayers
     public const int Flight = 50;
     /// <summary>A lucky-wheel prize on its way to its button.</summary>
     public const int Prize = 101;
-    /// <summary>Shared panels of the hub opened over the block game.</summary>
-    public const int SharedPanel = 600;
 }

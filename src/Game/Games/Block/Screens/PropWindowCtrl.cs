@@ -104,7 +104,7 @@ public sealed class PropWindowCtrl : UIWindow
         int coins = Cookie.GetGameCoin();
         if (coins < Config.PropPrice)
         {
-            SharedPanels.Open(SharedPanels.BuyCoinPanel);
+            Util.ShowBuyCoinPanel();
             return;
         }
         Cookie.SetNumber(CookieDefs.GameCoin, coins - Config.PropPrice);

@@ -48,7 +48,7 @@ public sealed class SettleWindowCtrl : UIWindow
         UIEvents.AddButtonClickEvent(BtnRestart, NewGame, defaultSound: false);
         UIEvents.AddButtonClickEvent(BtnHome, () => GameHost.Current.Scenes.Load("Home"));
         UIEvents.AddButtonClickEvent(BtnRank, () => AdManager.ShowRank(GameType.Tetris));
-        UIEvents.AddButtonClickEvent(CoinButton, () => SharedPanels.Open(SharedPanels.BuyCoinPanel));
+        UIEvents.AddButtonClickEvent(CoinButton, Util.ShowBuyCoinPanel);
     }
 
     public override void Enable()
