@@ -138,4 +138,24 @@ public sealed class GameFlowTests
         Assert.False(Util.IsBg);
         Assert.All(s.Host.FakeAudio.Plays.Where(p => p.Clip.Name == "bg"), bg => Assert.False(bg.IsPlaying));
     }
+
+    [Fact]
+    public void Entering_the_game_again_starts_afresh_on_a_new_board()
+    {
+        using var s = new BlockSession();
+        s.Fill([(0, 0), (1, 1)]);
+        var firstBoard = s.Board;
+        MapItemCtrl.PropAddTimes = 2;
+
+        s.Host.Scenes.Load(BlockGame.ScreenSet);
+        s.Host.Frames(3);
+
+        Assert.NotSame(firstBoard, s.Board);
+        Assert.Equal(0, s.OccupiedCount);
+        Assert.Equal(3, s.TrayShapes.Count);
+        Assert.All(s.TrayShapes, shape => Assert.False(shape.IsDestroyed));
+        Assert.Equal("0", s.Page.TxtScore!.Content);
+        Assert.Equal(0, MapItemCtrl.PropAddTimes);
+        Assert.True(s.Host.Get("UIRoot/PageAnchor/GamePage").ActiveSelf);
+    }
 }

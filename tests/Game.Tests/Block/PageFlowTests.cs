@@ -43,9 +43,10 @@ public sealed class PageFlowTests
         using var s = new BlockSession();
 
         Score(50);
+        Score(20);
 
-        Assert.Equal("50", Cookie.GetString(CookieDefs.CookieHighestScore));
-        Assert.Equal("50", s.Page.TxtHighestScore!.Content);
+        Assert.Equal("70", Cookie.GetString(CookieDefs.CookieHighestScore));
+        Assert.Equal("70", s.Page.TxtHighestScore!.Content);
         Assert.False(s.Page.GoRecord1!.ActiveSelf);
         Assert.DoesNotContain("newrecord", s.Played);
     }

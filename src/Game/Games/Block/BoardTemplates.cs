@@ -15,7 +15,7 @@ internal static class BoardTemplates
 {
     public const float CellPixels = 63.5f;
     /// <summary>Canvas height of the board's centre.</summary>
-    public const float CentreY = 40;
+    public const float CentreY = 30;
 
     private static float Scale => CellPixels / 100f;
     private const float Centre = (BoardRules.Size - 1) / 2f;
@@ -44,9 +44,9 @@ internal static class BoardTemplates
     public static Node ShapeBlockItem() =>
         NodeBuilder.Create("ShapeBlockItem")
             .With<SpriteRenderer>(r => r.SortingOrder = BlockLook.RestingOrder)
-            .Child("Coin", c => c.Scale(0.9f).Inactive()
+            .Child("Coin", c => c.Scale(1.05f).Inactive()
                 .With<SpriteRenderer>(r => Sprite(r, BlockStyle.Tetris, "Mark/Coin", BlockLook.RestingOrder + 1)))
-            .Child("Multiple", c => c.Scale(0.9f).Inactive()
+            .Child("Multiple", c => c.Scale(1.05f).Inactive()
                 .With<SpriteRenderer>(r => r.SortingOrder = BlockLook.RestingOrder + 1));
 
     public static Node BombItem() =>

@@ -17,7 +17,7 @@ public sealed class MapItemCtrl : UIItem, IPointerDownHandler
 
     private sealed class State { public int PropAddTimes; }
 
-    /// <summary>Add taps still to come; 0 when none. Survives a restart of the game.</summary>
+    /// <summary>Add taps still to come; 0 when none. Survives a restart of the game on the same board.</summary>
     public static int PropAddTimes
     {
         get => GameHost.Current.Global<State>().PropAddTimes;
@@ -36,6 +36,9 @@ public sealed class MapItemCtrl : UIItem, IPointerDownHandler
 
     private void Init()
     {
+        // A new board (the game entered again) has no prop waiting; a count left from the last visit
+        // would keep the tray from ever checking for the end of the game.
+        PropAddTimes = 0;
         for (int x = 0; x < BoardRules.Size; x++)
             for (int y = 0; y < BoardRules.Size; y++)
                 BlockItemCtrl.Show(Node, x, y);

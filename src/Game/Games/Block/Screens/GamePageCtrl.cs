@@ -75,6 +75,7 @@ public sealed partial class GamePageCtrl : UIPage
     public double CurScore;
     public readonly Queue<Node> CoinQueue = new();
 
+    private int _bestAtStart;
     private bool _buttonsWired;
     private PromptItemCtrl? _prompt;
     private Routine? _progress;
@@ -120,6 +121,7 @@ public sealed partial class GamePageCtrl : UIPage
         ReadStocks();
         NowLevel = 0;
         isNewRecord = false;
+        _bestAtStart = Cookie.GetNumber(CookieDefs.CookieHighestScore);
         Cookie.SetString(CookieDefs.CookieScore, "0");
         LevelDisplay();
         RefreshStock();
@@ -138,8 +140,8 @@ public sealed partial class GamePageCtrl : UIPage
         if (best >= score) return;
         Cookie.SetNumber(CookieDefs.CookieHighestScore, score);
         ShowBest();
-        // A first game ever has nothing to beat, so it never celebrates.
-        if (isNewRecord || best == 0) return;
+        // A first game ever has nothing to beat, so it never celebrates, however often its best grows.
+        if (isNewRecord || _bestAtStart == 0) return;
         isNewRecord = true;
         PlayRecordBanner(App.Inst.IsChinese ? GoRecord2 : GoRecord1);
         Util.PlaySound("newrecord");

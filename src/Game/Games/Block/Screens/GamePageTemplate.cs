@@ -12,7 +12,7 @@ namespace PuzzlePocket.Game.Games.Block;
 internal static class GamePageTemplate
 {
     private const string C = BlockStyle.Common;
-    private const float Top = 600, Second = 502, LevelRow = 410, Bottom = -588;
+    private const float Top = 600, Second = 510, LevelRow = 428, Bottom = -590;
 
     public static Node Build() =>
         NodeBuilder.Create("GamePage", BlockStyle.ScreenWidth, BlockStyle.ScreenHeight)
@@ -47,15 +47,15 @@ internal static class GamePageTemplate
             .Child("Coin", c => c.Size(56, 56).Image(C, "UI/CoinIcon").NoTouch().Layer(PageLayers.Flight).Inactive());
 
     private static void LevelBar(NodeBuilder level) => level.At(0, LevelRow)
-        .Child("star", s => s.At(-305, 6).Size(92, 92).Image(C, "UI/LevelStar").NoTouch()
-            .Child("TxtCurLevel", t => t.At(0, -2).Size(80, 50).Text("1", 36, BlockStyle.Deep, bold: true)))
-        .Child("CurLevel", c => c.At(-305, -50)
-            .Child("Image1", i => i.Size(110, 28).LightText("", 20).Translated(TransKey.Level))
-            .Child("Image2", i => i.Size(110, 28).LightText("等级", 20).Inactive()))
+        .Child("star", s => s.At(-305, 10).Size(84, 84).Image(C, "UI/LevelStar").NoTouch()
+            .Child("TxtCurLevel", t => t.At(0, -2).Size(70, 46).Text("1", 34, BlockStyle.Deep, bold: true)))
+        .Child("CurLevel", c => c.At(-305, -44)
+            .Child("Image1", i => i.Size(120, 24).LightText("", 19).Translated(TransKey.Level))
+            .Child("Image2", i => i.Size(120, 24).LightText("等级", 19).Inactive()))
         .Child("Slider", s => s.At(12, 6).Size(GamePageCtrl.ProgressWidth, 36).Image(C, "UI/ProgressBack").NoTouch()
             .Child("Mask", m => m.At(-GamePageCtrl.ProgressWidth / 2, 0).Pivot(0, 0.5f).Size(0, 36).Mask()
                 .Child("Fill", f => f.Pivot(0, 0.5f).Size(GamePageCtrl.ProgressWidth, 36).Image(C, "UI/ProgressFillGold").NoTouch())))
-        .Child("NextLevel", n => n.At(12, -38)
+        .Child("NextLevel", n => n.At(12, -36)
             .Child("TxtNextLevel", t => t.Size(420, 32).LightText("", 24))
             .Child("Image1", i => i.At(-230, 0).Size(30, 30).Image(C, "UI/LevelStar").NoTouch())
             .Child("Image2", i => i.At(-230, 0).Size(30, 30).Image(C, "UI/LevelStar", BlockStyle.Gold).NoTouch().Inactive()));
