@@ -123,6 +123,29 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_marked_shape_is_swapped_for_a_single_cell_after_a_video()
+    {
+        using var s = new BlockSession();
+        s.Deal(0);
+        s.FillAllBut(BlockSession.ScatteredHoles);
+        s.Deal(26);
+        EventManager.Inst.DispatchEvent(EventDefs.EventUseBomb, s.TrayShapes[1].ShapeId);
+        s.Tray.CheckGameOver();
+        var square = s.TrayShapes[0];
+        Assert.Equal(ShapeStatus.Bomb, square.shapeStatus);
+        s.Host.FakeAds.SetReady(PuzzlePocket.Engine.Platform.AdFormat.Rewarded);
+
+        s.Host.Tap(s.Host.Input.ScreenCenterOf(square.Node));
+        s.Host.FakeAds.WatchRewarded();
+        s.Host.Frames(1);
+
+        var swapped = s.TrayShapes.Single(t => t.ShapeId == square.ShapeId);
+        Assert.NotSame(square, swapped);
+        Assert.Single(swapped.LstShapeBlock);
+        Assert.Equal(square.Node.LocalPosition.X, swapped.Node.LocalPosition.X);
+    }
+
+    [Fact]
     public void The_music_turns_to_danger_once_when_thirty_cells_are_left()
     {
         using var s = new BlockSession();

@@ -128,4 +128,39 @@ public sealed class PageFlowTests
 
         Assert.False(s.IsOpen("PropWindow"));
     }
+
+    [Fact]
+    public void Ten_coins_fly_into_the_counter_and_the_last_one_reloads_it()
+    {
+        using var s = new BlockSession();
+        int reloads = 0;
+        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, () => reloads++);
+
+        EventManager.Inst.DispatchEvent(EventDefs.EventPageCoin);
+        var flying = s.Page.CoinQueue.Count;
+        s.Host.Advance(1.5f);
+        Assert.Equal(0, reloads);
+        s.Host.Advance(0.6f);
+
+        Assert.Equal(0, flying);
+        Assert.Equal(1, reloads);
+        Assert.Equal(10, s.Page.CoinQueue.Count);
+        Assert.Contains("get_gold", s.Played);
+    }
+
+    [Fact]
+    public void The_pause_button_opens_the_shared_settings_whose_restart_starts_a_new_game()
+    {
+        using var s = new BlockSession();
+        s.Fill([(3, 3)]);
+
+        s.TapPage("BtnPause");
+        Assert.True(s.IsOpen("ComSetPanel"));
+        Assert.True(UIManager.Inst.HasOpenWindow());
+        s.TapWindow("ComSetPanel/Bg/BtnRestart");
+        s.Host.Frames(2);
+
+        Assert.Equal(0, s.OccupiedCount);
+        Assert.Equal("0", s.Page.TxtScore!.Content);
+    }
 }
