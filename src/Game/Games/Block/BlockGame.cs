@@ -24,7 +24,7 @@ public static class BlockGame
         var root = NodeBuilder.Create("UIRoot", BlockStyle.ScreenWidth, BlockStyle.ScreenHeight).With<Canvas>().Node;
         using (root.World.DeferLifecycle())
         {
-            // The board lies under the pages, so windows and widgets always cover it.
+            // The board's world sprites sort by their own drawing orders: above the page, below every window.
             foreach (var name in new[] { "GameAnchor", "PageAnchor", "WindowAnchor", "WidgetAnchor" }) anchors[name] = root.AddChild(name);
             var uiRoot = root.AddComponent<UIRoot>();
             uiRoot.GameAnchor = anchors["GameAnchor"];
