@@ -58,6 +58,8 @@ public sealed class GameItemCtrl : UIItem
         isProduceMultiple = false;
         GameScore = 0;
         Map = new ShapeBlockItemCtrl?[BoardRules.Size, BoardRules.Size];
+        // An empty board is calm, whatever the last game ended on.
+        Util.SwitchBgMusic(BoardRules.CellCount);
         if (PlaceShapeItemCtrl.Tray is { IsDestroyed: false } old)
         {
             old.Node.SetActive(false);
