@@ -43,6 +43,22 @@ public sealed class GameFlowTests
     private const float GameHostFrame = 1f / 60f;
 
     [Fact]
+    public void A_score_charge_makes_a_clear_worth_five_times_and_is_used_up()
+    {
+        using var s = new BlockSession(beforeStart: () => Cookie.SetNumber(CookieDefs.TetrisAddScoreTimes, 2));
+        s.Fill(Enumerable.Range(2, 8).Select(x => (x, 0)));
+        s.Deal(21);
+        int before = int.Parse(s.Page.TxtScore!.Content);
+
+        s.Drag(s.TrayShapes[0], 0, 0);
+        s.Host.Advance(0.4f);
+
+        Assert.Equal(before + 70, int.Parse(s.Page.TxtScore.Content));
+        Assert.Equal(1, Cookie.GetNumber(CookieDefs.TetrisAddScoreTimes));
+        Assert.True(s.Page.PropScore!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_shape_dropped_partly_off_the_board_goes_back_with_the_error_sound()
     {
         using var s = new BlockSession();

@@ -66,12 +66,9 @@ public static class BlockStyle
     });
 
     /// <summary>A ribbon title across the top of a panel.</summary>
-    public static NodeBuilder Ribbon(this NodeBuilder b, float y, Action<NodeBuilder> title) =>
-        b.Child("ImgTitle", r =>
-        {
-            r.At(0, y).Size(500, 120).Image(Common, "UI/TitleRibbon");
-            r.Child("TxtTitle", t => { t.At(0, 8).Size(400, 70).LightText("", 44); title(t); });
-        });
+    public static NodeBuilder Ribbon(this NodeBuilder b, float y) =>
+        b.Child("ImgTitle", r => r.At(0, y).Size(500, 120).Image(Common, "UI/TitleRibbon")
+            .Child("TxtTitle", t => t.At(0, 8).Size(400, 70).LightText("", 44)));
 
     public static NodeBuilder ColouredButton(this NodeBuilder b, string colour, float width = 280, float height = 100) =>
         b.Size(width, height).Image(Common, "UI/Btn" + colour).Button();

@@ -11,7 +11,7 @@ internal static class RescueWindowTemplate
 
     public static Node Build() =>
         BlockStyle.Window("RescueWindow", 620, 700, content => content
-            .Ribbon(300, _ => { })
+            .Ribbon(300)
             .Child("Image", i => i.At(0, 100).Size(200, 200)
                 .Child("Back", b => b.Size(200, 200).Image(C, "UI/RingBack").NoTouch())
                 .Child("ImgCountDown", r => r.Size(200, 200).Image(C, "UI/Ring", BlockStyle.Gold)

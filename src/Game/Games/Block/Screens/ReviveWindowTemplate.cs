@@ -10,7 +10,7 @@ internal static class ReviveWindowTemplate
 
     public static Node Build() =>
         BlockStyle.Window("ReviveWindow", 600, 640, content => content
-            .Ribbon(270, _ => { })
+            .Ribbon(270)
             .Child("Icon", i => i.At(0, 90).Size(180, 180).Image(GameHost.Current.Resources.Load<Sprite>("Images/icon_03")).NoTouch())
             .Child("FreeTime", t => t.At(0, -40).Size(440, 50).InkText("", 32))
             .Child("BtnFree", b => b.At(0, -140).ColouredButton("Green", 320)
