@@ -1,4 +1,5 @@
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game;
@@ -14,5 +15,26 @@ public static class GameClasses
         typeof(EventManager),
         typeof(LogManager),
         typeof(UIManager),
+        typeof(GamePageCtrl),
+        typeof(LoginPageCtrl),
+        typeof(PauseWindowCtrl),
+        typeof(PropWindowCtrl),
+        typeof(PropUseWindowCtrl),
+        typeof(BombWindowCtrl),
+        typeof(RescueWindowCtrl),
+        typeof(ReviveWindowCtrl),
+        typeof(ScoreWindowCtrl),
+        typeof(SettleWindowCtrl),
+        typeof(AlertMiniWidgetCtrl),
+        typeof(GuideWidgetCtrl),
+        typeof(PromptItemCtrl),
+        typeof(GameItemCtrl),
+        typeof(MapItemCtrl),
+        typeof(BlockItemCtrl),
+        typeof(PlaceShapeItemCtrl),
+        typeof(ShapeItemCtrl),
+        typeof(ShapeBlockItemCtrl),
+        typeof(BombItemCtrl),
+        typeof(EffectItemCtrl),
     ];
 }

@@ -1,0 +1,76 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Ads;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Games.Block;
+
+/// <summary>Offers to swap a marked tray shape for a single cell, for a video or for 300 coins.</summary>
+[UI(ModuleDefs.Tetris, UIDefs.BombWindow)]
+public sealed class BombWindowCtrl : UIWindow
+{
+    [ComponentPath("Mask")] public Button? BtnClose;
+    [ComponentPath("Content/BtnFree")] public Button? BtnFree;
+    [ComponentPath("Content/TxtTitle")] public Text? TxtTitle;
+    [ComponentPath("Content/Image/TxtBomb")] public Text? TxtBomb;
+    [ComponentPath("Content/Image/TxtContinue")] public Text? TxtContinue;
+    [ComponentPath("Content/BtnFree/TxtFree")] public Text? TxtFree;
+    [ComponentPath("Content/BtnGoldCoin")] public Button? BtnGoldCoin;
+    [ComponentPath("Content/BtnGoldCoin")] public Image? ImgGoldCoinBg;
+    [ComponentPath("Content/BtnGoldCoin/Image")] public Image? ImgGoldCoin;
+
+    private int _shapeId;
+
+    /// <summary>Opens the offer for the marked shape with that identity.</summary>
+    public static void Show(int shapeId) => UIManager.Inst.OpenWindow(UIDefs.BombWindow, shapeId);
+
+    protected override void Awake()
+    {
+        UIEvents.AddButtonClickEvent(BtnClose, Close);
+        UIEvents.AddButtonClickEvent(BtnFree, () => AdManager.ShowRewardAd(AdGameType.Tetris, AdType.Bomb, Swap));
+        UIEvents.AddButtonClickEvent(BtnGoldCoin, BuyWithCoins);
+    }
+
+    public override void Enable(object arg)
+    {
+        if (arg is not int shapeId) return;
+        _shapeId = shapeId;
+        SetText(TxtTitle, StringDefs.GetString(StringKey.BombTitle));
+        SetText(TxtBomb, StringDefs.GetString(StringKey.Bomb));
+        SetText(TxtContinue, StringDefs.GetString(StringKey.ContinueGame));
+        SetText(TxtFree, StringDefs.GetString(StringKey.Free));
+        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+    }
+
+    public override void Disable() => EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+
+    private void OnAdsReward(AdsType type)
+    {
+        if (type == AdsType.Bomb) Swap();
+    }
+
+    private void BuyWithCoins()
+    {
+        int coins = Cookie.GetGameCoin();
+        if (coins < Config.PropPrice)
+        {
+            Util.ShowBuyCoinPanel();
+            return;
+        }
+        Cookie.SetNumber(CookieDefs.GameCoin, coins - Config.PropPrice);
+        EventManager.Inst.DispatchEvent(EventDefs.EventGoldCoin);
+        Swap();
+    }
+
+    private void Swap()
+    {
+        Close();
+        EventManager.Inst.DispatchEvent(EventDefs.EventUseBomb, _shapeId);
+    }
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}

@@ -1,0 +1,130 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Ads;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Games.Block;
+
+/// <summary>Offers one prop: from the stock when there is one, otherwise for 300 coins.</summary>
+[UI(ModuleDefs.Tetris, UIDefs.PropWindow)]
+public sealed class PropWindowCtrl : UIWindow
+{
+    [ComponentPath("Mask")] public Button? BtnClose;
+    [ComponentPath("Content/BtnGoldCoin")] public Button? BtnGoldCoin;
+    [ComponentPath("Content/BtnGoldCoin")] public Image? ImgGoldCoinBg;
+    [ComponentPath("Content/BtnGoldCoin/Image")] public Image? ImgGoldCoin;
+    [ComponentPath("Content/BtnFree")] public Button? BtnFree;
+    [ComponentPath("Content/TxtTitle")] public Text? TxtTitle;
+    [ComponentPath("Content/TxtDesc")] public Text? TxtDesc;
+    [ComponentPath("Content/Image/TxtProp")] public Text? TxtProp;
+    [ComponentPath("Content/Image/TxtContinue")] public Text? TxtContinue;
+    [ComponentPath("Content/BtnFree/TxtFree")] public Text? TxtFree;
+    [ComponentPath("Content/Image/ImgProp")] public Image? ImgProp;
+    [ComponentPath("Content/BtnBuyFree")] public Button? BtnBuyFree;
+    [ComponentPath("Content/BtnBuyFree/Text")] public Text? TxtBuyFree;
+    [ComponentPath("Content")] public Node? TransContent;
+    [ComponentPath("GoBanner")] public Node? GoBanner;
+    [ComponentPath("Content/BtnGoldCoin/Text")] public Text? TxtBtnCoin;
+    [ComponentPath("Content/PropTimes")] public Text? TxtPropTimes;
+
+    private sealed record PropLook(string Title, string Name, string Icon, PropUse Use);
+
+    /// <summary>What the prop does once granted: refresh at once, or wait for taps on the board.</summary>
+    private enum PropUse { AtOnce, Taps }
+
+    private static readonly Dictionary<PropType, PropLook> Looks = new()
+    {
+        [PropType.Update] = new(StringKey.PropUpdateTitle, StringKey.Refresh, "UI/icon_07", PropUse.AtOnce),
+        [PropType.Remove] = new(StringKey.PropRemoveTitle, StringKey.Hammer, "UI/icon_06", PropUse.Taps),
+        [PropType.Add] = new(StringKey.PropAddTitle, StringKey.Cube, "UI/icon_08", PropUse.Taps),
+    };
+
+    private PropData _data = new(PropType.None, 0, 0, 0, true);
+
+    public static void Show(PropData data) => UIManager.Inst.OpenWindow(UIDefs.PropWindow, data);
+
+    protected override void Awake()
+    {
+        UIEvents.AddButtonClickEvent(BtnFree, () => Grant(GetRewardType.RewardAD));
+        UIEvents.AddButtonClickEvent(BtnGoldCoin, BuyWithCoins);
+        UIEvents.AddButtonClickEvent(BtnClose, CloseWindow);
+    }
+
+    public override void Enable(object arg)
+    {
+        if (arg is not PropData data) return;
+        _data = data;
+        int stock = data.Stock;
+        var look = Looks.GetValueOrDefault(data.PropType);
+        SetText(TxtTitle, look is null ? "" : StringDefs.GetString(look.Title));
+        SetText(TxtProp, look is null ? "" : StringDefs.GetString(look.Name));
+        SetText(TxtDesc, "x" + stock);
+        SetText(TxtPropTimes, StringDefs.GetString(StringKey.PropRemainTimes) + stock);
+        SetText(TxtContinue, StringDefs.GetString(StringKey.ContinueGame));
+        SetText(TxtFree, StringDefs.GetString(StringKey.UseBtn));
+        SetText(TxtBtnCoin, Config.PropPrice.ToString());
+        if (look is not null)
+            ResourceManager.AsyncLoadSprite(ModuleDefs.Tetris, look.Icon, sprite =>
+            {
+                if (ImgProp is not null) ImgProp.Sprite = sprite;
+            });
+        bool fromStock = look is not null && stock > 0;
+        TxtDesc?.Node.SetActive(fromStock);
+        BtnFree?.Node.SetActive(fromStock);
+        BtnGoldCoin?.Node.SetActive(!fromStock);
+        BtnBuyFree?.Node.SetActive(false);
+        RecolourPrice();
+        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, RecolourPrice);
+    }
+
+    public override void Disable()
+    {
+        EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, RecolourPrice);
+    }
+
+    private void OnAdsReward(AdsType type)
+    {
+        if (type < AdsType.Bomb) Grant(GetRewardType.RewardAD);
+    }
+
+    /// <summary>The page takes the stock when it hears the prop was paid for from it.</summary>
+    private void Grant(GetRewardType payment)
+    {
+        Close();
+        GameItemCtrl.GameCtrl?.refreshShape();
+        EventManager.Inst.DispatchEvent(EventDefs.EventPropTimes, _data.PropType, payment);
+        if (Looks.TryGetValue(_data.PropType, out var look) && look.Use == PropUse.Taps) PropUseWindowCtrl.Show(_data.PropType);
+    }
+
+    private void BuyWithCoins()
+    {
+        int coins = Cookie.GetGameCoin();
+        if (coins < Config.PropPrice)
+        {
+            Util.ShowBuyCoinPanel();
+            return;
+        }
+        Cookie.SetNumber(CookieDefs.GameCoin, coins - Config.PropPrice);
+        EventManager.Inst.DispatchEvent(EventDefs.EventGoldCoin);
+        Grant(GetRewardType.Coin);
+    }
+
+    private void CloseWindow()
+    {
+        Close();
+        if (!_data.IsGame) RescueWindowCtrl.Show(new RescueData(_data.UpdateTimes, _data.RemoveTimes, _data.AddTimes));
+    }
+
+    private void RecolourPrice()
+    {
+        if (TxtBtnCoin is not null) TxtBtnCoin.OutlineColor = Cookie.GetGameCoin() < Config.PropPrice ? BlockStyle.Refused : BlockStyle.CoinOutline;
+    }
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}

@@ -1,0 +1,73 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Ads;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Games.Block;
+
+/// <summary>
+/// Offers a revive for a rewarded video: the game's own one the first time, stored revives after that.
+/// A revive swaps the tray for three single cells and the game goes on with the same board.
+/// </summary>
+[UI(ModuleDefs.Tetris, UIDefs.ReviveWindow)]
+public sealed class ReviveWindowCtrl : UIWindow
+{
+    [ComponentPath("Content/ImgTitle/TxtTitle")] public Text? TxtTitle;
+    [ComponentPath("Content/BtnFree")] public Button? BtnFree;
+    [ComponentPath("Content/BtnFree/TxtFree")] public Text? TxtFree;
+    [ComponentPath("Content/TxtSkip")] public Text? TxtSkip;
+    [ComponentPath("Content/TxtSkip")] public Button? BtnSkip;
+    [ComponentPath("Content/BtnFree/Image")] public Node? GoVideo;
+    [ComponentPath("Content/FreeTime")] public Text? FreeTimeTxt;
+
+    /// <summary>This revive is paid from the stored revives, not the game's own.</summary>
+    private bool _usesStored;
+
+    public static void Show() => UIManager.Inst.OpenWindow(UIDefs.ReviveWindow);
+
+    protected override void Awake()
+    {
+        UIEvents.AddButtonClickEvent(BtnFree, () => AdManager.ShowRewardAd(AdGameType.Tetris, AdType.Revive, Revive));
+        UIEvents.AddButtonClickEvent(BtnSkip, Skip);
+    }
+
+    public override void Enable()
+    {
+        SetText(TxtTitle, StringDefs.GetString(StringKey.ReviveTitle));
+        SetText(TxtFree, StringDefs.GetString(StringKey.Free));
+        SetText(TxtSkip, StringDefs.GetString(StringKey.Skip));
+        int stored = Cookie.GetNumber(CookieDefs.TetrisReviveTimes);
+        _usesStored = Cookie.HasKey(CookieDefs.CookieRevive) && Cookie.GetString(CookieDefs.CookieRevive) != "0";
+        SetText(FreeTimeTxt, StringDefs.GetString(StringKey.Rest) + (_usesStored ? stored : stored + 1));
+        Cookie.SetString(CookieDefs.CookieRevive, "1");
+        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+    }
+
+    public override void Disable() => EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+
+    private void OnAdsReward(AdsType type)
+    {
+        if (type == AdsType.Revive) Revive();
+    }
+
+    private void Revive()
+    {
+        if (_usesStored) Cookie.ReduceReviveTimes(1);
+        GameItemCtrl.GameCtrl?.refreshShape();
+        Close();
+        EventManager.Inst.DispatchEvent(EventDefs.EventPropTimes, PropType.Free, GetRewardType.RewardAD);
+    }
+
+    private void Skip()
+    {
+        Close();
+        Cookie.ReduceReviveTimes(999);
+        SettleWindowCtrl.Show();
+    }
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}

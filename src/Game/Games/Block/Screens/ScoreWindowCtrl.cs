@@ -1,0 +1,46 @@
+using System.Collections;
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Games.Block;
+
+/// <summary>Announces the end with the score, then hands over to the revive offer or the result.</summary>
+[UI(ModuleDefs.Tetris, UIDefs.ScoreWindow)]
+public sealed class ScoreWindowCtrl : UIWindow
+{
+    private const int Waits = 3;
+    private const float WaitSeconds = 0.9f;
+
+    [ComponentPath("Content/TxtNoSpace")] public Text? TxtNoSpace;
+    [ComponentPath("Content/TxtScore")] public Text? TxtScore;
+    [ComponentPath("Content/GameOver/Txt")] public Text? TxtGameOver;
+
+    public static void Show() => UIManager.Inst.OpenWindow(UIDefs.ScoreWindow);
+
+    public override void Enable()
+    {
+        SetText(TxtNoSpace, StringDefs.GetString(StringKey.NoSpace));
+        SetText(TxtScore, Cookie.GetNumber(CookieDefs.CookieScore).ToString());
+        SetText(TxtGameOver, StringDefs.GetString(StringKey.GameOver));
+        Util.PlaySound("lose");
+        StartCoroutine(HandOver());
+    }
+
+    public override void Disable() => StopAllCoroutines();
+
+    private IEnumerator HandOver()
+    {
+        for (int i = 0; i < Waits; i++) yield return new WaitForSeconds(WaitSeconds);
+        Close();
+        // The game's own revive is offered once; stored revives allow more.
+        if (!Cookie.HasKey(CookieDefs.CookieRevive) || Cookie.GetNumber(CookieDefs.TetrisReviveTimes) != 0) ReviveWindowCtrl.Show();
+        else SettleWindowCtrl.Show();
+    }
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}

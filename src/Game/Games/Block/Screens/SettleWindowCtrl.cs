@@ -1,0 +1,178 @@
+using System.Numerics;
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Tweens;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Ads;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Games.Block;
+
+/// <summary>The result: score and best, the game's coins to collect, more coins for a video, and a new game.</summary>
+[UI(ModuleDefs.Tetris, UIDefs.SettleWindow)]
+public sealed class SettleWindowCtrl : UIWindow
+{
+    private const int FlightCoins = 10;
+    private const int PostFromScore = 100;
+
+    [ComponentPath("Content/TxtScore")] public Text? TxtScore;
+    [ComponentPath("Content/BtnReceive")] public Button? BtnReceive;
+    [ComponentPath("Content/BtnReceive/TxtReceive")] public Text? TxtReceive;
+    [ComponentPath("Content/BtnReceive/TxtReceiveCount")] public Text? TxtReceiveCount;
+    [ComponentPath("Content/BtnRepeatReceive")] public Button? BtnRepeatReceive;
+    [ComponentPath("Content/BtnRepeatReceive/TxtRepeatReceiveCount")] public Text? TxtRepeatReceiveCount;
+    [ComponentPath("Content/BtnRestart")] public Button? BtnRestart;
+    [ComponentPath("Content/BtnHome")] public Button? BtnHome;
+    [ComponentPath("Content/BtnRank")] public Button? BtnRank;
+    [ComponentPath("Content/BtnRestart/TxtRestart")] public Text? TxtRestart;
+    [ComponentPath("Content/CurCoin/TxtGoldCoin")] public Text? TxtGoldCoin;
+    [ComponentPath("Content/BtnRepeatReceive/ImgVideo")] public Node? GoVideo;
+    [ComponentPath("Content/Coins/GoCoin")] public Node? GoCoin;
+    [ComponentPath("Content/Bg/Newrecord")] public Node? GoRecord1;
+    [ComponentPath("Content/Bg/XinJiLu")] public Node? GoRecord2;
+    [ComponentPath("Content/CurCoin/Icon")] public Image? CoinImage;
+    [ComponentPath("Content/BestScore")] public Text? BestScore;
+    [ComponentPath("Content/CurCoin")] public Button? CoinButton;
+
+    private readonly Queue<Node> _coins = new();
+    private int _gameCoins;
+    private int _shownCoins;
+
+    public static void Show() => UIManager.Inst.OpenWindow(UIDefs.SettleWindow);
+
+    protected override void Awake()
+    {
+        UIEvents.AddButtonClickEvent(BtnReceive, Collect);
+        UIEvents.AddButtonClickEvent(BtnRepeatReceive,
+            () => AdManager.ShowRewardAd(AdGameType.Tetris, AdType.MultipleGoldCoin, PayVideoCoins), defaultSound: false);
+        UIEvents.AddButtonClickEvent(BtnRestart, NewGame, defaultSound: false);
+        UIEvents.AddButtonClickEvent(BtnHome, () => GameHost.Current.Scenes.Load("Home"));
+        UIEvents.AddButtonClickEvent(BtnRank, () => AdManager.ShowRank(GameType.Tetris));
+        UIEvents.AddButtonClickEvent(CoinButton, Util.ShowBuyCoinPanel);
+    }
+
+    public override void Enable()
+    {
+        GameDataManager.DeleteData(GameType.Tetris);
+        AdManager.ShowInsert(GameType.Tetris);
+        GoRecord1?.SetActive(false);
+        GoRecord2?.SetActive(false);
+        Util.SwitchBgMusic(BoardRules.CellCount);
+
+        int score = Cookie.GetNumber(CookieDefs.CookieScore);
+        SetText(TxtScore, score.ToString());
+        if (Cookie.GetNumber(CookieDefs.CookieHighestScore) < score)
+        {
+            Cookie.SetNumber(CookieDefs.CookieHighestScore, score);
+            ShowRecord();
+        }
+        SetText(BestScore, StringDefs.GetString(StringKey.BEST) + Cookie.GetNumber(CookieDefs.CookieHighestScore));
+        ShowStoredCoins();
+
+        _gameCoins = SettleRules.GameCoins(score);
+        SetText(TxtReceive, StringDefs.GetString(StringKey.ClickReceive));
+        SetText(TxtReceiveCount, _gameCoins.ToString());
+        SetText(TxtRepeatReceiveCount, "+" + Util.GameRewardCoin);
+        SetText(TxtRestart, StringDefs.GetString(StringKey.ChallengeAgain));
+        BtnReceive?.Node.SetActive(true);
+        BtnRepeatReceive?.Node.SetActive(true);
+        BtnRestart?.Node.SetActive(false);
+
+        Util.PlaySound("firework", true);
+        if (Cookie.HasKey(CookieDefs.CookieLogin) && score >= PostFromScore) AdManager.PostScore(GameType.Tetris, score);
+        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, ShowStoredCoins);
+    }
+
+    public override void Disable()
+    {
+        SoundManager.Inst.StopSound("firework");
+        EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, ShowStoredCoins);
+    }
+
+    private void ShowRecord()
+    {
+        if (App.Inst.IsChinese)
+        {
+            GoRecord2?.SetActive(true);
+            return;
+        }
+        if (GoRecord1 is null) return;
+        GoRecord1.SetActive(true);
+        GoRecord1.LocalScale = new Vector3(1.2f, 1.2f, 1);
+        GoRecord1.DOScale(Vector3.One, 0.5f);
+    }
+
+    private void Collect()
+    {
+        BtnReceive?.Node.SetActive(false);
+        BtnRestart?.Node.SetActive(true);
+        AddCoins(_gameCoins);
+    }
+
+    private void OnAdsReward(AdsType type)
+    {
+        if (type == AdsType.MultipleGoldCoin) PayVideoCoins();
+    }
+
+    private void PayVideoCoins()
+    {
+        if (BtnRepeatReceive is not { Node.ActiveSelf: true }) return;
+        BtnRepeatReceive.Node.SetActive(false);
+        AddCoins(Util.GameRewardCoin);
+    }
+
+    /// <summary>Stores the coins at once; the counter catches up as the ten coins land.</summary>
+    private void AddCoins(int coins)
+    {
+        Util.PlaySound("get_gold");
+        FlyCoins(coins);
+        Cookie.SetNumber(CookieDefs.GameCoin, Cookie.GetGameCoin() + coins);
+        EventManager.Inst.DispatchEvent(EventDefs.EventGoldCoin);
+    }
+
+    private void FlyCoins(int coins)
+    {
+        if (GoCoin is null || CoinImage is null || GoCoin.Parent is not { } layer) return;
+        var random = GameHost.Current.Random;
+        var icon = layer.InverseTransformPoint(CoinImage.Node.Position);
+        for (int i = 0; i < FlightCoins; i++)
+        {
+            var coin = _coins.Count > 0 ? _coins.Dequeue() : GoCoin.Clone(layer);
+            coin.LocalPosition = new Vector3(0, -180, 0);
+            coin.SetActive(true);
+            var burst = coin.LocalPosition + new Vector3(random.Range(-150f, 150f), random.Range(-150f, 150f), 0);
+            DOTween.Sequence()
+                .Append(coin.DOLocalMove(burst, 0.3f))
+                .AppendInterval(0.5f + 0.1f * i)
+                .Append(coin.DOLocalMove(icon, 0.2f))
+                .AppendCallback(() =>
+                {
+                    coin.SetActive(false);
+                    _coins.Enqueue(coin);
+                    _shownCoins += coins / FlightCoins;
+                    SetText(TxtGoldCoin, _shownCoins.ToString());
+                })
+                .SetTarget(coin);
+        }
+    }
+
+    private void ShowStoredCoins()
+    {
+        _shownCoins = Cookie.GetGameCoin();
+        SetText(TxtGoldCoin, _shownCoins.ToString());
+    }
+
+    private void NewGame()
+    {
+        Util.PlaySound("start");
+        Close();
+        EventManager.Inst.DispatchEvent(EventDefs.EventRestartGame);
+    }
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}

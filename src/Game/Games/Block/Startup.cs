@@ -1,0 +1,22 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Core;
+
+namespace PuzzlePocket.Game.Games.Block;
+
+/// <summary>The start-up object of the block puzzle's screen set: it runs the start-up driver once it starts.</summary>
+public sealed class Startup : Behaviour
+{
+    private sealed class State { public Startup? inst; }
+
+    /// <summary>The newest start-up object.</summary>
+    public static Startup? inst => GameHost.Current.Global<State>().inst;
+
+    protected override void Awake()
+    {
+        // One pointer is followed at a time already: the engine routes a single touch.
+        GameHost.Current.Global<State>().inst = this;
+        Node.SurvivesSceneLoad = true;
+    }
+
+    protected override void Start() => LauncherBridge.Start(false);
+}
