@@ -1,4 +1,5 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Hub;
 
 namespace PuzzlePocket.Game;
@@ -10,6 +11,7 @@ public static class GameSetup
     public static string Install(GameHost host)
     {
         HubGame.Register(host);
+        BlockGame.Register(host);
         return HomeManager.SceneName;
     }
 }
