@@ -34,7 +34,7 @@ public static partial class Cookie
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>The integer stored as text under the key; text that does not parse reads as 0 and is logged.</summary>
+    /// <summary>The integer stored as text under the key; a missing key reads as 0, damaged text as 0 with an error line.</summary>
     public static int GetNumber(string key) => ParseInt(key, GetString(key));
 
     public static void SetNumber(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
@@ -140,6 +140,8 @@ public static partial class Cookie
 
     private static int ParseInt(string key, string text)
     {
+        // A key never written reads as empty text: that is 0, not damage.
+        if (text.Length == 0) return 0;
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
         LogDebug.LogError($"Stored value of \"{key}\" is not a number: \"{text}\"; reading 0.");
         return 0;
