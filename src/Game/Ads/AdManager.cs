@@ -14,7 +14,6 @@ public sealed partial class AdManager : Behaviour
     public const float RewardCooldownSeconds = 10f;
     public const float RankLockSeconds = 2f;
 
-    private sealed class Holder { public AdManager? Instance; }
 
     /// <summary>The reward callback of the rewarded video being shown.</summary>
     public Action? RewardAction;
@@ -38,16 +37,7 @@ public sealed partial class AdManager : Behaviour
     private bool _mediationWired;
 
     /// <summary>The dispatcher, created with its scene object on first use.</summary>
-    public static AdManager inst
-    {
-        get
-        {
-            var holder = GameHost.Current.Global<Holder>();
-            if (holder.Instance is null || holder.Instance.IsDestroyed)
-                holder.Instance = new Node("AdManager") { SurvivesSceneLoad = true }.AddComponent<AdManager>();
-            return holder.Instance;
-        }
-    }
+    public static AdManager inst => LastingService.Get<AdManager>();
 
     private static AdSettings Settings => GameHost.Current.Global<AdSettings>();
 

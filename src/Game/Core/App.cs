@@ -8,7 +8,6 @@ public sealed partial class App : Behaviour
 {
     private sealed class State
     {
-        public App? inst;
         public bool isInitGame;
     }
 
@@ -22,16 +21,7 @@ public sealed partial class App : Behaviour
 
     public bool IsChinese;
 
-    public static App Inst
-    {
-        get
-        {
-            var state = S;
-            if (state.inst is null || state.inst.IsDestroyed)
-                state.inst = new Node("App") { SurvivesSceneLoad = true }.AddComponent<App>();
-            return state.inst;
-        }
-    }
+    public static App Inst => LastingService.Get<App>();
 
     public void InitGame()
     {

@@ -54,18 +54,8 @@ public sealed class SoundManager : Behaviour
     public string buttonModuleName = "";
     public string buttonAssetPath = "";
 
-    private sealed class Holder { public SoundManager? Instance; }
 
-    public static SoundManager Inst
-    {
-        get
-        {
-            var holder = GameHost.Current.Global<Holder>();
-            if (holder.Instance is null || holder.Instance.IsDestroyed)
-                holder.Instance = new Node("SoundManager") { SurvivesSceneLoad = true }.AddComponent<SoundManager>();
-            return holder.Instance;
-        }
-    }
+    public static SoundManager Inst => LastingService.Get<SoundManager>();
 
     public void SetButton(string moduleName, string assetPath)
     {

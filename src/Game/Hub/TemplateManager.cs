@@ -6,19 +6,9 @@ namespace PuzzlePocket.Game.Hub;
 /// <summary>Makes new instances of the shared panel templates; lives for the whole run.</summary>
 public sealed class TemplateManager : Behaviour
 {
-    private sealed class Holder { public TemplateManager? Instance; }
 
     /// <summary>The template store, created with its scene object on first use.</summary>
-    public static TemplateManager Inst
-    {
-        get
-        {
-            var holder = GameHost.Current.Global<Holder>();
-            if (holder.Instance is null || holder.Instance.IsDestroyed)
-                holder.Instance = new Node("TemplateManager") { SurvivesSceneLoad = true }.AddComponent<TemplateManager>();
-            return holder.Instance;
-        }
-    }
+    public static TemplateManager Inst => LastingService.Get<TemplateManager>();
 
     /// <summary>A new instance of the template at <paramref name="Path"/>; none (and an error line) when it is not registered.</summary>
     public Node? GetGameObject(string Path)

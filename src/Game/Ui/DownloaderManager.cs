@@ -8,18 +8,8 @@ namespace PuzzlePocket.Game.Ui;
 /// <summary>HTTP form posts, run as routines over frames with a time-out.</summary>
 public sealed class DownloaderManager : Behaviour
 {
-    private sealed class Holder { public DownloaderManager? Instance; }
 
-    public static DownloaderManager Inst
-    {
-        get
-        {
-            var holder = GameHost.Current.Global<Holder>();
-            if (holder.Instance is null || holder.Instance.IsDestroyed)
-                holder.Instance = new Node("DownloaderManager") { SurvivesSceneLoad = true }.AddComponent<DownloaderManager>();
-            return holder.Instance;
-        }
-    }
+    public static DownloaderManager Inst => LastingService.Get<DownloaderManager>();
 
     public void WWWPostForm(string url, IDictionary<string, object> dic, Action<string, int> onFinishedDownload,
         Action<string> onError, int timeoutSeconds = 10)
