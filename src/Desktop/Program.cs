@@ -63,6 +63,7 @@ public static class Program
     {
         using var host = new GameHost();
         ArtLibrary.RegisterAll(host.Resources);
+        GameSetup.Install(host);
         foreach (var path in host.Resources.Paths.Order(StringComparer.Ordinal)) Console.WriteLine(path);
         return 0;
     }
