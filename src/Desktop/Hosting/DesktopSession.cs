@@ -81,7 +81,7 @@ public sealed class DesktopSession : IDisposable
     }
 
     /// <summary>Builds the host; <paramref name="virtualTime"/> when frames are stepped by the caller rather than by a real clock.</summary>
-    public static DesktopSession Create(LaunchOptions options, string profileDirectory, bool virtualTime, bool withSound, IFontSource? fonts = null)
+    public static DesktopSession Create(LaunchOptions options, string profileDirectory, bool virtualTime, bool withSound)
     {
         var host = new GameHost { ProfileDirectory = profileDirectory };
         var logFile = new LogFile(host.Log, profileDirectory, echoToStandardError: true);
@@ -93,7 +93,7 @@ public sealed class DesktopSession : IDisposable
         if (options.Seed is { } seed) host.Random = new SeededRandom(seed);
         if (options.Date is { } date) host.Clock = DateClock(host, date, virtualTime);
 
-        var shaper = new TextShaper(new FontChain(fonts ?? new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
+        var shaper = new TextShaper(new FontChain(new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
         host.Native = new DesktopNativeBridge(host.Log);
 

@@ -40,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Builds the draw list from the tree as it is now; true when the picture differs from the last one.</summary>
-    public bool Prepare() 
+    public bool Prepare()
     {
         _list.Build();
         return _signature.Update(_list);
