@@ -2,12 +2,12 @@ using System.Diagnostics;
 using PuzzlePocket.Art;
 using PuzzlePocket.Desktop.Audio;
 using PuzzlePocket.Desktop.Platform;
+using PuzzlePocket.Desktop.Rendering;
 using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.Rendering;
 using PuzzlePocket.Engine.Storage;
-using PuzzlePocket.Engine.UI;
 
 namespace PuzzlePocket.Desktop.Hosting;
 
@@ -49,23 +49,27 @@ public sealed class DesktopSession : IDisposable
         return Task.Run(async () =>
         {
             var session = Create(options, profileDirectory, virtualTime: false, withSound);
-            if (session.StartGame(install, options.Scene)) session.DrawPicturesShown();
+            bool started = session.StartGame(install, options.Scene);
             await fonts.ConfigureAwait(false);
+            if (started) session.RunFirstFrame();
             return session;
         });
     }
 
-    /// <summary>Draws the pictures the first screen shows, on every spare core, before the window asks for them.</summary>
-    private void DrawPicturesShown()
+    /// <summary>Pictures of the first frame, drawn while the window was being made; null when there was no first frame.</summary>
+    public PicturesAhead? FirstFramePictures { get; private set; }
+
+    /// <summary>
+    /// Runs the first frame (the screens' starts) and draws what it shows on every spare core. Sound
+    /// is installed first, so music started by the first screen is heard.
+    /// </summary>
+    private void RunFirstFrame()
     {
-        var sprites = Host.World.AllNodes()
-            .Where(n => n.ActiveInHierarchy)
-            .SelectMany(n => n.Components)
-            .Select(c => c switch { Image image => image.Sprite, SpriteRenderer renderer => renderer.Sprite, _ => null })
-            .OfType<Sprite>()
-            .Distinct()
-            .ToArray();
-        Parallel.ForEach(sprites, sprite => _ = sprite.Pixels);
+        InstallSound();
+        Host.Step(GameHost.FrameSeconds);
+        var list = new DrawList(Host);
+        list.Build();
+        FirstFramePictures = PicturesAhead.Draw(list, Text);
     }
 
     /// <summary>Opens fontconfig, the first typefaces and the shaper once, so the first texts are quick.</summary>
@@ -77,7 +81,7 @@ public sealed class DesktopSession : IDisposable
     }
 
     /// <summary>Builds the host; <paramref name="virtualTime"/> when frames are stepped by the caller rather than by a real clock.</summary>
-    public static DesktopSession Create(LaunchOptions options, string profileDirectory, bool virtualTime, bool withSound, IFontSource? fonts = null)
+    public static DesktopSession Create(LaunchOptions options, string profileDirectory, bool virtualTime, bool withSound)
     {
         var host = new GameHost { ProfileDirectory = profileDirectory };
         var logFile = new LogFile(host.Log, profileDirectory, echoToStandardError: true);
@@ -89,7 +93,7 @@ public sealed class DesktopSession : IDisposable
         if (options.Seed is { } seed) host.Random = new SeededRandom(seed);
         if (options.Date is { } date) host.Clock = DateClock(host, date, virtualTime);
 
-        var shaper = new TextShaper(new FontChain(fonts ?? new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
+        var shaper = new TextShaper(new FontChain(new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
         host.Native = new DesktopNativeBridge(host.Log);
 
@@ -113,7 +117,7 @@ public sealed class DesktopSession : IDisposable
     }
 
     /// <summary>Installs the sound output once the device has been opened (or found missing).</summary>
-    public void InstallSound() => Host.Audio = _sound.GetAwaiter().GetResult();
+    private void InstallSound() => Host.Audio = _sound.GetAwaiter().GetResult();
 
     /// <summary>Text is measured many times a frame; the store is asked for the language once.</summary>
     private static Func<string?> LanguageReadOncePerFrame(GameHost host)

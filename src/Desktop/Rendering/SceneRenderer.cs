@@ -29,17 +29,18 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextTextures _texts;
     private readonly TriangleBatch _batch;
 
-    public SceneRenderer(GraphicsDevice device, GameHost host, TextRasterizer text)
+    /// <param name="ahead">Pictures of the first frame already drawn, if any.</param>
+    public SceneRenderer(GraphicsDevice device, GameHost host, TextRasterizer text, PicturesAhead? ahead)
     {
         _device = device;
         _list = new DrawList(host);
         _sprites = new SpriteTextures(device);
-        _texts = new TextTextures(text, _sprites);
+        _texts = new TextTextures(text, _sprites, ahead);
         _batch = new TriangleBatch(device, Width, Height);
     }
 
     /// <summary>Builds the draw list from the tree as it is now; true when the picture differs from the last one.</summary>
-    public bool Prepare() 
+    public bool Prepare()
     {
         _list.Build();
         return _signature.Update(_list);
@@ -81,7 +82,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawText(in TextItem item)
     {
-        float opacity = TextTextures.Opacity(item);
+        float opacity = TextRequest.Opacity(item);
         if (opacity <= 0 || !Scissor(item.Clip, out var scissor)) return;
         var text = _texts.For(item);
         var picture = text.Picture;

@@ -32,15 +32,19 @@ public sealed class TextShaper(FontChain fonts)
     /// <summary>From the top of a line's box to its baseline: the box's middle sits between x-height and cap height.</summary>
     public static float BaselineFromTop(float fontSize) => fontSize * 0.93f;
 
+    /// <summary>Shapes the text; callers on several threads take turns (pictures are drawn ahead in parallel).</summary>
     public ShapedText Shape(string text, float fontSize, bool bold)
     {
-        var key = (text, fontSize, bold, fonts.CurrentCjkStyle);
-        if (_cache.TryGetValue(key, out var shaped)) return shaped;
-        if (_cache.Count >= CacheLimit) _cache.Clear();
-        var lines = text.Replace("\r\n", "\n").Split('\n').Select(l => ShapeLine(l, fontSize, bold)).ToArray();
-        shaped = new ShapedText(lines, fontSize, bold);
-        _cache[key] = shaped;
-        return shaped;
+        lock (_cache)
+        {
+            var key = (text, fontSize, bold, fonts.CurrentCjkStyle);
+            if (_cache.TryGetValue(key, out var shaped)) return shaped;
+            if (_cache.Count >= CacheLimit) _cache.Clear();
+            var lines = text.Replace("\r\n", "\n").Split('\n').Select(l => ShapeLine(l, fontSize, bold)).ToArray();
+            shaped = new ShapedText(lines, fontSize, bold);
+            _cache[key] = shaped;
+            return shaped;
+        }
     }
 
     /// <summary>A font set up as the shaper and the rasteriser both use it.</summary>

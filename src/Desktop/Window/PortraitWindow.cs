@@ -99,8 +99,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         Host.MakeCurrent();
         if (_settingsProblem is not null) Host.Log.Warning(_settingsProblem);
-        _session.InstallSound();
-        _renderer = new SceneRenderer(GraphicsDevice, Host, _session.Text);
+        _renderer = new SceneRenderer(GraphicsDevice, Host, _session.Text, _session.FirstFramePictures);
         if (_role is WindowRole.Drive drive) _driver = new WindowDriver(Host, drive.Input, drive.Output, TakeShot);
     }
 
