@@ -14,7 +14,8 @@ internal sealed class LeaderboardScreen : Behaviour, IKeyHandler
     public const string NodeName = "Leaderboard";
     private const float RowPitch = 70;
 
-    private static readonly Color[] s_medals = [new(1f, 0.86f, 0.3f), new(0.82f, 0.86f, 0.95f), new(0.93f, 0.62f, 0.4f)];
+    // gold as drawn, silver from the star in grey, bronze by a warm tint
+    private static readonly Color[] s_medals = [Color.White, new(0.92f, 0.95f, 1f), new(0.93f, 0.62f, 0.4f)];
 
     private readonly List<(Text Score, Text Date)> _rows = new();
     private Text _subtitle = null!;
@@ -98,8 +99,12 @@ internal sealed class LeaderboardScreen : Behaviour, IKeyHandler
             .Panel(index % 2 == 0 ? Color.White.WithAlpha(0.6f) : PanelTemplates.Ink.WithAlpha(0.07f));
         string place = (index + 1).ToString(CultureInfo.InvariantCulture);
         if (index < s_medals.Length)
-            row.Child("Medal", m => m.At(-232, 0).Size(58, 58).Image(OverlayPieces.Ui("LevelStar"), s_medals[index]).NoTouch()
-                .Child("Place", t => t.At(0, -2).Size(40, 30).Text(place, 22, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline)));
+            row.Child("Medal", m =>
+            {
+                m.At(-232, 0).Size(58, 58).Image(OverlayPieces.Ui("LevelStar"), s_medals[index]).NoTouch()
+                    .Child("Place", t => t.At(0, -2).Size(40, 30).Text(place, 22, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
+                if (index == 1) Util.SetGreyImage(m.Node.GetComponent<Image>()!);
+            });
         else
             row.Child("Place", t => t.At(-232, 0).Size(58, 50).Text(place, 30, PanelTemplates.Ink, bold: true));
         row.Child("Score", t => t.At(-20, 0).Size(250, 50).Text("", 34, PanelTemplates.Ink, bold: true))
