@@ -44,7 +44,7 @@ internal sealed class SponsoredScreen : Behaviour, IKeyHandler
         screen._clicked = clicked;
         screen._closed = closed;
         screen.Bind(node);
-        screen.Show(0);
+        screen.ShowProgress(0);
         return screen;
     }
 
@@ -67,7 +67,7 @@ internal sealed class SponsoredScreen : Behaviour, IKeyHandler
         if (Ended || _finished) return;
         _played += GameHost.Current.Time.UnscaledDeltaTime;
         if (_played >= _length) End();
-        else Show(_played);
+        else ShowProgress(_played);
     }
 
     /// <summary>Skips (before the end, nothing is earned) or closes (after it).</summary>
@@ -87,7 +87,7 @@ internal sealed class SponsoredScreen : Behaviour, IKeyHandler
 
     public void OnKeyUp(KeyEventData key) => key.Handled = true;
 
-    private void Show(float played)
+    private void ShowProgress(float played)
     {
         float left = Math.Max(0, _length - played);
         _seconds.Content = ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture);

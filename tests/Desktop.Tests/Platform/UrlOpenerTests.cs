@@ -1,6 +1,7 @@
 namespace PuzzlePocket.Desktop.Tests.Platform;
 
 /// <summary>Addresses are opened by the system opener found on PATH, one argument and no shell, and only web addresses.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // the fake opener is a shell script
 public sealed class UrlOpenerTests : IDisposable
 {
     private readonly TempFolder _bin = new();
