@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public bool Drive { get; init; }
     public bool Headless { get; init; }
+    /// <summary>Behave as if the computer had no network.</summary>
+    public bool Offline { get; init; }
     public bool Help { get; init; }
     public string? ContactSheetFile { get; init; }
     public bool ListAssets { get; init; }
@@ -42,6 +44,7 @@ public static class CommandLine
           --screenshot FILE      save the first settled frame as a PNG and exit
           --drive                take JSON commands on standard input, one per line
           --headless             no window, virtual time (with --drive)
+          --offline              play as if there were no network
           --contact-sheet FILE   save every picture with its name in one PNG and exit
           --list-assets          print every resource path and exit
           --help                 show this text
@@ -88,6 +91,7 @@ public static class CommandLine
                 case "--contact-sheet": options = options with { ContactSheetFile = value }; break;
                 case "--drive": options = options with { Drive = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
+                case "--offline": options = options with { Offline = true }; break;
                 case "--list-assets": options = options with { ListAssets = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: return Fail($"Unknown argument '{args[i]}'.");

@@ -13,6 +13,7 @@ public class CommandLineTests
         { ["--screenshot", "a.png", "--scene", "Home"], new LaunchOptions { ScreenshotFile = "a.png", Scene = "Home" } },
         { ["--drive"], new LaunchOptions { Drive = true } },
         { ["--headless", "--drive", "--seed", "1"], new LaunchOptions { Headless = true, Drive = true, Seed = 1 } },
+        { ["--offline"], new LaunchOptions { Offline = true } },
         { ["--contact-sheet", "sheet.png"], new LaunchOptions { ContactSheetFile = "sheet.png" } },
         { ["--list-assets"], new LaunchOptions { ListAssets = true } },
         { ["--help"], new LaunchOptions { Help = true } },

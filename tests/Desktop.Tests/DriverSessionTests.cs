@@ -135,18 +135,18 @@ public sealed class DriverSessionTests : IDisposable
     }
 
     [Fact]
-    public void A_native_message_reaches_the_bridge_callback()
+    public void A_native_message_reaches_the_bridge_callback_once_someone_listens()
     {
-        var bridge = new DesktopNativeBridge(_host.Log);
+        var withoutBridge = Run("""{"op":"native","message":"0#10#3"}""");
+        using var platform = PlatformStandIns.Install(_host, offline: false);
+        var unheard = Run("""{"op":"native","message":"0#10#3"}""");
         string? received = null;
-        bridge.Callback += m => received = m;
+        _host.Native!.Callback += m => received = m;
+        var heard = Run("""{"op":"native","message":"0#10#3"}""");
 
-        var without = Run("""{"op":"native","message":"0#10#3"}""");
-        _host.Native = bridge;
-        var with = Run("""{"op":"native","message":"0#10#3"}""");
-
-        Assert.False((bool)without["ok"]!);
-        Assert.True((bool)with["ok"]!);
+        Assert.False((bool)withoutBridge["ok"]!);
+        Assert.False((bool)unheard["ok"]!);
+        Assert.True((bool)heard["ok"]!);
         Assert.Equal("0#10#3", received);
     }
 

@@ -1,6 +1,7 @@
 using PuzzlePocket.Desktop.Audio;
 using PuzzlePocket.Desktop.Driver;
 using PuzzlePocket.Desktop.Hosting;
+using PuzzlePocket.Desktop.Platform;
 using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
 
@@ -17,8 +18,24 @@ public static class ProbeProgram
         ["audio"] => PlaySounds(),
         ["render", var file, var profile] => Render(file, profile),
         ["drive", var profile] => Drive(profile),
+        ["open", .. var addresses] => OpenAddresses(addresses),
         _ => 2,
     };
+
+    /// <summary>Opens each address with the system opener found on PATH, waiting for it; prints each outcome and every log line.</summary>
+    private static int OpenAddresses(string[] addresses)
+    {
+        var log = new Log();
+        log.LineWritten += line => Console.WriteLine("log: " + line);
+        var opener = new SystemUrlOpener(log);
+        foreach (var address in addresses)
+        {
+            var launched = opener.Launch(address);
+            launched?.Wait();
+            Console.WriteLine($"{(launched is null ? "not opened" : "opened")} {address}");
+        }
+        return 0;
+    }
 
     /// <summary>Opens the real window on the renderer's test screen and saves its first settled frame.</summary>
     private static int Render(string file, string profile)

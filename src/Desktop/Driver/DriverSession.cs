@@ -134,7 +134,7 @@ public sealed class DriverSession(GameHost host, Func<string, string?>? takeShot
     {
         var message = Text(command, "message");
         if (host.Native is not DesktopNativeBridge bridge) throw new DriverError("No native bridge is installed.");
-        bridge.Deliver(message);
+        if (!bridge.Deliver(message)) throw new DriverError("Nothing listens to native callbacks yet; the hub listens once it has started.");
     }
 
     // ---- argument reading ----

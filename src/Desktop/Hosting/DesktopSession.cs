@@ -24,13 +24,15 @@ public sealed class DesktopSession : IDisposable
 
     private readonly LogFile _logFile;
     private readonly Task<IAudioOutput> _sound;
+    private readonly PlatformStandIns _platform;
 
-    private DesktopSession(GameHost host, LogFile logFile, TextRasterizer text, Task<IAudioOutput> sound)
+    private DesktopSession(GameHost host, LogFile logFile, TextRasterizer text, Task<IAudioOutput> sound, PlatformStandIns platform)
     {
         Host = host;
         _logFile = logFile;
         Text = text;
         _sound = sound;
+        _platform = platform;
     }
 
     public GameHost Host { get; }
@@ -95,10 +97,10 @@ public sealed class DesktopSession : IDisposable
 
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
-        host.Native = new DesktopNativeBridge(host.Log);
+        var platform = PlatformStandIns.Install(host, options.Offline);
 
         ArtLibrary.RegisterAll(host.Resources);
-        return new DesktopSession(host, logFile, new TextRasterizer(shaper), sound);
+        return new DesktopSession(host, logFile, new TextRasterizer(shaper), sound, platform);
     }
 
     /// <summary>Registers the game and loads its first screen set (or the one asked for); false with a logged error when that is unknown.</summary>
@@ -145,6 +147,7 @@ public sealed class DesktopSession : IDisposable
     public void Dispose()
     {
         (_sound.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+        _platform.Dispose();
         Host.Dispose();
         _logFile.Dispose();
     }

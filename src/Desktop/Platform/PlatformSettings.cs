@@ -1,0 +1,90 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using PuzzlePocket.Engine;
+
+namespace PuzzlePocket.Desktop.Platform;
+
+/// <summary>
+/// What a player or a tester may set about the platform in settings.json in the profile folder:
+/// the remote configuration, the ad mediation and the store pages of the two "More Games" entries.
+/// A missing file is written with the defaults; an unreadable one is logged and left as it is.
+/// </summary>
+public sealed record PlatformSettings
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>Where the remote configuration is posted for; empty skips the request.</summary>
+    public string RemoteConfigUrl { get; init; } = "";
+    public string MediationAppKey { get; init; } = "";
+    public string BannerPlacement { get; init; } = "";
+    /// <summary>The store page of the first "More Games" entry (Mahjong).</summary>
+    public string MoreGames1StoreUrl { get; init; } = "";
+    /// <summary>The store page of the second "More Games" entry (Jigsaw Puzzle).</summary>
+    public string MoreGames2StoreUrl { get; init; } = "";
+    /// <summary>The chance, 0 to 1, that a loaded ad is available.</summary>
+    public double AdFillRate { get; init; } = 1;
+    public double AdLoadSeconds { get; init; } = 1;
+    public double RewardedVideoSeconds { get; init; } = 5;
+    public double InterstitialSeconds { get; init; } = 5;
+
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.Strict,
+    };
+
+    /// <summary>Reads the profile's settings; anything missing, out of range or unreadable falls back to the defaults.</summary>
+    public static PlatformSettings Load(string profileDirectory, Log log)
+    {
+        var path = Path.Combine(profileDirectory, FileName);
+        if (!File.Exists(path)) return WriteDefaults(path, log);
+        try
+        {
+            var read = JsonSerializer.Deserialize<PlatformSettings>(File.ReadAllText(path), s_json)
+                       ?? throw new JsonException("the file holds null");
+            return read.WithinRange(log);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{FileName} could not be read ({e.Message}); the default settings are used.");
+            return new PlatformSettings();
+        }
+    }
+
+    private static PlatformSettings WriteDefaults(string path, Log log)
+    {
+        var defaults = new PlatformSettings();
+        try
+        {
+            File.WriteAllText(path, JsonSerializer.Serialize(defaults, s_json) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{FileName} could not be written ({e.Message}); the default settings are used.");
+        }
+        return defaults;
+    }
+
+    private PlatformSettings WithinRange(Log log)
+    {
+        var defaults = new PlatformSettings();
+        return this with
+        {
+            AdFillRate = Checked(nameof(AdFillRate), AdFillRate, 0, 1, defaults.AdFillRate, log),
+            AdLoadSeconds = Checked(nameof(AdLoadSeconds), AdLoadSeconds, 0, 60, defaults.AdLoadSeconds, log),
+            RewardedVideoSeconds = Checked(nameof(RewardedVideoSeconds), RewardedVideoSeconds, 0, 120, defaults.RewardedVideoSeconds, log),
+            InterstitialSeconds = Checked(nameof(InterstitialSeconds), InterstitialSeconds, 0, 120, defaults.InterstitialSeconds, log),
+        };
+    }
+
+    private static double Checked(string name, double value, double min, double max, double fallback, Log log)
+    {
+        if (value >= min && value <= max) return value;
+        log.Warning($"{FileName}: {JsonNamingPolicy.CamelCase.ConvertName(name)} must be between {min} and {max}; {fallback} is used.");
+        return fallback;
+    }
+}
