@@ -55,6 +55,14 @@ public class TextTests
     }
 
     [Fact]
+    public void A_text_cut_inside_a_character_still_shapes()
+    {
+        var shaped = Shaper("EN").Shape("Coins \uD83D", 30, bold: false);
+
+        Assert.True(shaped.Width > 0);
+    }
+
+    [Fact]
     public void Thai_tone_marks_are_placed_by_the_shaper_not_stacked_on_the_vowel()
     {
         var shaped = Shaper("TH").Shape("ที่", 40, bold: false);

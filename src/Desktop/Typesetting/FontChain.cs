@@ -52,7 +52,8 @@ public sealed class FontChain
         int runStart = 0;
         for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
         {
-            int codePoint = char.ConvertToUtf32(text, i);
+            // a broken surrogate (a text cut in the middle of a character) shows as the replacement mark
+            int codePoint = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : char.IsSurrogate(text[i]) ? 0xFFFD : text[i];
             if (current is not null && StaysInRun(codePoint, current)) continue;
             var typeface = For(codePoint, bold, style);
             if (current is not null && typeface == current) continue;
