@@ -33,6 +33,7 @@ internal static class RewardPictures
 
         b.Sprite(m, "UI/DayCell", 96, 112, (c, r) => DayCell(c, r, Tone.Hex("#FFF6E6"), Tone.Hex("#F2C48D")));
         b.Sprite(m, "UI/DayCellSigned", 96, 112, (c, r) => DayCell(c, r, Tone.Hex("#DDF7E3"), Palette.Green));
+        b.Sprite(m, "UI/TaskRow", 620, 128, (c, r) => DayCell(c, r, Tone.Hex("#FFF6E6"), Tone.Hex("#F2C48D")));
         b.Sprite(m, "UI/DayRing", 104, 120, DayRing);
         b.Sprite(m, "UI/DayGift", 44, 44, (c, r) => Motifs.GiftBox(c, r, Palette.Purple, Palette.Gold));
         b.Sprite(m, "UI/DayFill", 44, 44, MakeUpMark);

@@ -37,10 +37,11 @@ internal static class TreeSnapshot
     /// <summary>Where the node is on the 750 × 1334 screen (origin top left, y down); null for nodes without an area.</summary>
     private static RectF? ScreenRect(GameHost host, Node node)
     {
-        if (node.GetComponentInParent<Canvas>() is not null)
-            return node.Size == Vector2.Zero ? null : ScreenBox(node, node.LocalRect, p => new Vector2(p.X, p.Y));
+        // World sprites may hang under a canvas (a game's board under the screen root); they are drawn in world space.
         var area = node.GetComponent<BoxCollider2D>()?.LocalRect ?? node.GetComponent<SpriteRenderer>()?.LocalBounds;
-        return area is { Width: > 0 } a ? ScreenBox(node, a, host.Camera.WorldToCanvas) : null;
+        if (area is { Width: > 0 } a) return ScreenBox(node, a, host.Camera.WorldToCanvas);
+        if (node.GetComponentInParent<Canvas>() is null || node.Size == Vector2.Zero) return null;
+        return ScreenBox(node, node.LocalRect, p => new Vector2(p.X, p.Y));
     }
 
     /// <summary>The screen box around a rectangle of the node's space, through its transform and then to the canvas.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Input;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
@@ -9,7 +10,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The hub: prepares the shared services, shows the coins, the task red point and the game grid, and launches the games.</summary>
-public sealed class HomeManager : Behaviour
+public sealed class HomeManager : Behaviour, IKeyHandler
 {
     public const string SceneName = "Home";
     public const int SlotsPerRow = 4;
@@ -229,6 +230,14 @@ public sealed class HomeManager : Behaviour
     {
         if (string.IsNullOrEmpty(entry.StoreUrl)) LogDebug.LogWarning($"No store address is set for {entry.Key}.");
         else GameHost.Current.UrlOpener?.Open(entry.StoreUrl);
+    }
+
+    /// <summary>Esc with no pop-up above the hub (a pop-up takes it first) opens the settings.</summary>
+    public void OnKeyDown(KeyEventData eventData)
+    {
+        if (eventData.Key != PopupKeys.Escape) return;
+        eventData.Handled = true;
+        OnSetClick();
     }
 
     public void OnSetClick()

@@ -26,12 +26,12 @@ public static class HomeTemplate
                     .Child("BtnSet", b => IconButton(b.At(325, 190), "UI/IconSettings"))
                     .Child("Carousel", Carousel))
                 .Child("Grid", grid => grid.At(0, -250).Size(750, 820)
-                    .Child("Title0", t => RowTitle(t.At(0, 380)))
-                    .Child("Row0", r => Row(r.At(0, 252)))
-                    .Child("Title1", t => RowTitle(t.At(0, 112)))
-                    .Child("Row1", r => Row(r.At(0, -16)))
-                    .Child("Title2", t => RowTitle(t.At(0, -156)))
-                    .Child("Row2", r => Row(r.At(0, -284))))
+                    .Child("Title0", t => RowTitle(t.At(0, 467)))
+                    .Child("Row0", r => Row(r.At(0, 322)))
+                    .Child("Title1", t => RowTitle(t.At(0, 159)))
+                    .Child("Row1", r => Row(r.At(0, 14)))
+                    .Child("Title2", t => RowTitle(t.At(0, -149)))
+                    .Child("Row2", r => Row(r.At(0, -294))))
                 .With<HomeManager>());
 
     private static NodeBuilder IconButton(NodeBuilder b, string sprite) =>

@@ -18,7 +18,7 @@ public static class LotteryTemplates
             .With<LotteryPanel>();
 
     public static Node BuildPrize() =>
-        PanelTemplates.Screen("RewardTipPanel")
+        PanelTemplates.Screen("RewardTipPanel", back: "BtnGet", confirm: "BtnGet")
             .Child("Rays", r => r.At(0, 60).Size(620, 620).Image(ModuleDefs.Common, "UI/Rays").NoTouch())
             .Child("Bg", bg => bg.Size(620, 520).Image(ModuleDefs.Common, "UI/PanelBgSmall")
                 .Child("Title", t => PanelTemplates.Title(t.At(0, 250), TransKey.GetTitle))

@@ -78,6 +78,7 @@ public sealed class ComSetCtrl : Behaviour
         _restartGame = restartGame;
         HomeButton.Node.SetActive(type == SetType.Game);
         RestartButton.Node.SetActive(type == SetType.Game);
+        if (type == SetType.Home) CloseUpWithoutGameRow();
         _look = PanelLook.Of(game);
         if (_look != PanelLook.Default)
         {
@@ -93,6 +94,17 @@ public sealed class ComSetCtrl : Behaviour
                 foreach (var text in new[] { Label(LanguageButton), Label(ContinueButton), TitleText }) text.Color = TxtColor[0];
         }
         FreshIcons();
+    }
+
+    // Without home and restart the panel would keep an empty band at its foot.
+    private void CloseUpWithoutGameRow()
+    {
+        const float GameRowHeight = 220;
+        var bg = BgImage.Node;
+        if (bg.Size.Y < ComSetTemplate.Height) return;
+        bg.Size = new Vector2(bg.Size.X, ComSetTemplate.Height - GameRowHeight);
+        foreach (var child in bg.Children)
+            child.LocalPosition -= new Vector3(0, GameRowHeight / 2, 0);
     }
 
     public void OnMusicClick()

@@ -7,9 +7,11 @@ namespace PuzzlePocket.Game.Hub;
 
 public static class ComSetTemplate
 {
+    public const float Height = 860;
+
     public static Node Build() =>
-        PanelTemplates.Screen("ComSetPanel")
-            .Child("Bg", bg => bg.Size(640, 860).Image(ModuleDefs.Common, "UI/PanelBg")
+        PanelTemplates.Screen("ComSetPanel", back: "BtnContinue")
+            .Child("Bg", bg => bg.Size(640, Height).Image(ModuleDefs.Common, "UI/PanelBg")
                 .Child("Title", t => PanelTemplates.Title(t.At(0, 400), TransKey.Set))
                 .Child("BtnMusic", b => Switch(b.At(-140, 210), TransKey.Music))
                 .Child("BtnSound", b => Switch(b.At(140, 210), TransKey.SoundEffect))

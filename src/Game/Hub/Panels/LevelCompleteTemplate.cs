@@ -13,7 +13,7 @@ public static class LevelCompleteTemplate
 
     /// <summary>The reward layout shared with the new-number panel: a title, a centre piece, the video and free choices.</summary>
     public static NodeBuilder Layout(string name, TransKey title, string centreName, Action<NodeBuilder> centre) =>
-        PanelTemplates.Screen(name)
+        PanelTemplates.Screen(name, back: "BtnFree")
             .Child("Rays", r => r.At(0, 140).Size(640, 640).Image(ModuleDefs.Common, "UI/Rays").NoTouch())
             .Child("Bg", bg => bg.Size(620, 560).Image(ModuleDefs.Common, "UI/PanelBgSmall")
                 .Child("Title", t => PanelTemplates.Title(t.At(0, 270), title))

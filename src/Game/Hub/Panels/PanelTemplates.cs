@@ -13,14 +13,19 @@ public static class PanelTemplates
     public static readonly Color Shade = new(0.06f, 0.04f, 0.14f, 0.62f);
     public static readonly Color ButtonOutline = new(0.2f, 0.12f, 0.05f, 0.45f);
 
-    /// <summary>A full-screen panel root with a dark shade that keeps touches from the screen below, or closes the panel when touched.</summary>
-    public static NodeBuilder Screen(string name, bool closesOnShade = false) =>
+    /// <summary>
+    /// A full-screen panel root with a dark shade that keeps touches from the screen below, or closes
+    /// the panel when touched; Esc presses the button named <paramref name="back"/>, Enter the one
+    /// named <paramref name="confirm"/>.
+    /// </summary>
+    public static NodeBuilder Screen(string name, bool closesOnShade = false, string? back = "BtnClose", string? confirm = null) =>
         NodeBuilder.Create(name, 750, 1334).Layer(PanelLayer)
             .Child("Shade", s =>
             {
                 s.Stretch().Panel(Shade);
                 if (closesOnShade) s.With<MaskClose>();
-            });
+            })
+            .With<PopupKeys>(k => { k.Back = back; k.Confirm = confirm; });
 
 
     /// <summary>A picture button with a label child "Text", translated when a key is given.</summary>

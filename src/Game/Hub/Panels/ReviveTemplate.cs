@@ -8,7 +8,7 @@ namespace PuzzlePocket.Game.Hub;
 public static class ReviveTemplate
 {
     public static Node Build() =>
-        PanelTemplates.Screen("RevivePanel")
+        PanelTemplates.Screen("RevivePanel", back: "BtnSkip")
             .Child("Bg", bg => bg.Size(620, 560).Image(ModuleDefs.Common, "UI/PanelBgSmall")
                 .Child("Title", t => PanelTemplates.Title(t.At(0, 270), TransKey.ReviveTitle))
                 .Child("Icon", i => i.At(0, 100).Size(160, 160).Image(ModuleDefs.Common, "UI/GiftBox").NoTouch())

@@ -36,6 +36,6 @@ public static class BuyCoinTemplate
             .Child("Amount", t => t.At(0, -10).Size(170, 44).Text("+" + BuyCoinPanel.FreeCoinPool[k], 34, PanelTemplates.Ink, bold: true))
             .Child("TipText", t => t.At(0, -55).Size(180, 36).Text("", 22, PanelTemplates.Ink))
             .Child("Button", btn => btn.At(0, -115).Size(160, 64).Image(ModuleDefs.Common, "UI/BtnGreen").Button()
-                .Child("AdIcon", i => i.At(-40, 0).Size(50, 36).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch())
-                .Child("Text", t => t.At(22, 0).Size(90, 44).Text("", 28, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline).Translated(TransKey.Receive)));
+                .Child("AdIcon", i => i.At(-56, 0).Size(44, 32).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch())
+                .Child("Text", t => t.At(22, 0).Size(104, 44).Text("", 28, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline).Translated(TransKey.Receive)));
 }

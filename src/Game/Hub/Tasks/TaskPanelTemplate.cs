@@ -54,9 +54,9 @@ public static class TaskPanelTemplate
     }
 
     private static void Challenges(NodeBuilder node) =>
-        node.At(0, -80).Size(640, 880).Inactive()
-            .Child("List", list => list.Size(640, 880).Mask().Panel(Color.White.WithAlpha(0))
-                .Child("Content", c => c.Pivot(0.5f, 1).At(0, 440).Size(640, 880))
+        node.At(0, -105).Size(640, 840).Inactive()
+            .Child("List", list => list.Size(640, 840).Mask().Panel(Color.White.WithAlpha(0))
+                .Child("Content", c => c.Pivot(0.5f, 1).At(0, 420).Size(640, 840))
                 .With<ScrollRect>(s =>
                 {
                     s.Content = s.Node.Find("Content");

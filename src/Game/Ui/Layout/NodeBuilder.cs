@@ -122,7 +122,11 @@ public sealed class NodeBuilder
     /// <summary>Shows the translation of a key and follows language changes.</summary>
     public NodeBuilder Translated(TransKey key)
     {
-        Node.GetOrAddComponent<TransTxt>().transKey = key;
+        var translation = Node.GetOrAddComponent<TransTxt>();
+        translation.transKey = key;
+        // A node built inside a shown screen is enabled the moment the component is added,
+        // before the key is set.
+        translation.Refresh();
         return this;
     }
 

@@ -2,6 +2,7 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 using PuzzlePocket.Game.Ui.Layout;
 
@@ -43,8 +44,10 @@ public static class BlockStyle
     /// A pop-up: a dark full-screen "Mask" that catches every touch, and a cream panel "Content"
     /// that pops in; <paramref name="content"/> fills the panel.
     /// </summary>
-    public static Node Window(string name, float width, float height, Action<NodeBuilder> content, bool maskIsButton = false) =>
+    /// <summary>A dimmed window; Esc presses the button named <paramref name="back"/> (the mask when it is a button).</summary>
+    public static Node Window(string name, float width, float height, Action<NodeBuilder> content, bool maskIsButton = false, string? back = null) =>
         NodeBuilder.Create(name, ScreenWidth, ScreenHeight)
+            .With<PopupKeys>(k => k.Back = back ?? (maskIsButton ? "Mask" : null))
             .Child("Mask", m =>
             {
                 m.Stretch().Panel(Dim);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Input;
 using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
@@ -10,7 +11,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Block;
 
 // The page's buttons, its events, and the flights of coins, wheel lights and wheel prizes.
-public sealed partial class GamePageCtrl
+public sealed partial class GamePageCtrl : IKeyHandler
 {
     private const int CoinFlightCoins = 10;
     private const int CoinChargePay = 300;
@@ -59,6 +60,14 @@ public sealed partial class GamePageCtrl
         wheel.SetParent(anchor);
         wheel.LocalPosition = Vector3.Zero;
         wheel.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Esc pauses like the pause button; an open window or panel takes Esc itself.</summary>
+    public void OnKeyDown(KeyEventData eventData)
+    {
+        if (eventData.Key != PopupKeys.Escape) return;
+        eventData.Handled = true;
+        if (!UIManager.Inst.HasOpenWindow()) BtnPause?.OnClick.Invoke();
     }
 
     // The shared settings panel, or the game's own pause window where the hub's panel is not there.

@@ -15,5 +15,6 @@ internal static class PauseWindowTemplate
             .Child("BtnAudio", b => b.At(-170, -150).Size(110, 110).Panel(Color.Clear).Button()
                 .Child("icon", i => i.Size(110, 110).Image(C, "UI/IconMusicOn").NoTouch()))
             .Child("BtnReset", b => b.At(0, -150).Size(110, 110).Image(C, "UI/IconRestart").Button())
-            .Child("BtnBack", b => b.At(170, -150).Size(110, 110).Image(C, "UI/IconHome").Button()));
+            .Child("BtnBack", b => b.At(170, -150).Size(110, 110).Image(C, "UI/IconHome").Button()),
+            back: "BtnContinue");
 }

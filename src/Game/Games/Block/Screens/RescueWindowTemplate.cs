@@ -20,7 +20,8 @@ internal static class RescueWindowTemplate
             .Child("BtnUpdate", b => Prop(b, -170, "UI/icon_07", "TxtUpdate"))
             .Child("BtnRemove", b => Prop(b, 0, "UI/icon_06", "TxtRemove"))
             .Child("BtnAdd", b => Prop(b, 170, "UI/icon_08", "TxtAdd"))
-            .Child("TxtSkip", s => s.At(0, -280).Size(260, 60).InkText("", 34).Touchable().Button()));
+            .Child("TxtSkip", s => s.At(0, -280).Size(260, 60).InkText("", 34).Touchable().Button()),
+            back: "TxtSkip");
 
     private static void Prop(NodeBuilder button, float x, string icon, string count) =>
         button.At(x, -130).Size(130, 130).Image(BlockStyle.Tetris, icon).Button()

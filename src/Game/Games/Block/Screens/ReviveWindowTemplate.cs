@@ -16,5 +16,6 @@ internal static class ReviveWindowTemplate
             .Child("BtnFree", b => b.At(0, -140).ColouredButton("Green", 320)
                 .Child("Image", v => v.At(-100, 0).Size(60, 44).Image(C, "UI/IconVideo").NoTouch())
                 .Child("TxtFree", t => t.At(30, 0).Size(200, 60).ButtonText("", 38)))
-            .Child("TxtSkip", s => s.At(0, -250).Size(260, 60).InkText("", 32).Touchable().Button()));
+            .Child("TxtSkip", s => s.At(0, -250).Size(260, 60).InkText("", 32).Touchable().Button()),
+            back: "TxtSkip");
 }
