@@ -53,6 +53,11 @@ public sealed class BlockDriverSessionTests
         game.WaitFor("ReviveWindow", seconds: 5);
         game.Tap("ReviveWindow", "TxtSkip");
         game.WaitFor("SettleWindow", seconds: 5);
+        // The result window opens with a sponsored interstitial over it; Esc skips it.
+        game.WaitFor("SponsoredAd", seconds: 3);
+        game.Send("""{"op":"key","key":"Escape"}""");
+        game.Wait(0.5);
+        Assert.DoesNotContain(game.Tree(), n => n.Name == "SponsoredAd");
         int coinsBefore = int.Parse(game.Prefs()["GameCoin"], CultureInfo.InvariantCulture);
         game.Tap("SettleWindow", "BtnReceive");
         game.Wait(3);
