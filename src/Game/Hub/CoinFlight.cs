@@ -8,8 +8,8 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>
-/// Shows gained coins: ten pooled coins burst from below the centre, then fly one after another
-/// into the coin icon with the coin sound.
+/// Shows gained coins: ten pooled coins burst from below the centre of this node, then fly one after
+/// another into the coin icon. The coins are children of this node.
 /// </summary>
 public sealed class CoinFlight : Behaviour
 {
@@ -18,17 +18,23 @@ public sealed class CoinFlight : Behaviour
 
     /// <summary>Where the coins fly to.</summary>
     public Node? CoinIcon;
-    private readonly List<Node> _pool = new();
+    /// <summary>The coin picture each flying coin is copied from; a plain coin icon when not set.</summary>
+    public Node? CoinPicture;
+    private readonly Queue<Node> _idle = new();
+
+    /// <summary>Coins that have landed and wait to fly again.</summary>
+    public IReadOnlyCollection<Node> IdleCoins => _idle;
 
     /// <summary>Flies the coins; <paramref name="arrived"/> runs for each coin as it lands, <paramref name="done"/> after the tenth.</summary>
     public void Play(Action? arrived = null, Action? done = null)
     {
         if (CoinIcon is null) return;
+        SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "get_gold");
         var random = GameHost.Current.Random;
+        var target = CoinIcon.Position;
         for (int i = 0; i < CoinCount; i++)
         {
-            var coin = Coin(i);
-            coin.DOKill();
+            var coin = _idle.Count > 0 ? _idle.Dequeue() : NewCoin();
             coin.SetActive(true);
             coin.LocalPosition = StartPosition;
             coin.SetAsLastSibling();
@@ -37,28 +43,25 @@ public sealed class CoinFlight : Behaviour
             DOTween.Sequence().SetTarget(coin)
                 .Append(coin.DOLocalMove(burst, 0.3f))
                 .AppendInterval(0.5f + i * 0.1f)
-                .Append(coin.DOMove(CoinIcon.Position, 0.2f).OnStart(() => SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "get_gold")))
+                .Append(coin.DOMove(target, 0.2f))
                 .AppendCallback(() =>
                 {
                     coin.SetActive(false);
+                    _idle.Enqueue(coin);
                     arrived?.Invoke();
                     if (last) done?.Invoke();
                 });
         }
     }
 
-    private Node Coin(int index)
+    private Node NewCoin()
     {
-        while (_pool.Count <= index)
-        {
-            var coin = Node.AddChild("FlyCoin" + _pool.Count);
-            coin.Size = new Vector2(56, 56);
-            var image = coin.AddComponent<Image>();
-            image.Sprite = ResourceManager.LoadSprite(ModuleDefs.Common, "UI/CoinIcon");
-            image.RaycastTarget = false;
-            coin.SetActive(false);
-            _pool.Add(coin);
-        }
-        return _pool[index];
+        if (CoinPicture is not null) return CoinPicture.Clone(Node);
+        var coin = Node.AddChild("FlyCoin");
+        coin.Size = new Vector2(56, 56);
+        var image = coin.AddComponent<Image>();
+        image.Sprite = ResourceManager.LoadSprite(ModuleDefs.Common, "UI/CoinIcon");
+        image.RaycastTarget = false;
+        return coin;
     }
 }

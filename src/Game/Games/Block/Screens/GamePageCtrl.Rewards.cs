@@ -13,7 +13,6 @@ namespace PuzzlePocket.Game.Games.Block;
 // The page's buttons, its events, and the flights of coins, wheel lights and wheel prizes.
 public sealed partial class GamePageCtrl : IKeyHandler
 {
-    private const int CoinFlightCoins = 10;
     private const int CoinChargePay = 300;
 
     private void WireButtons()
@@ -131,28 +130,10 @@ public sealed partial class GamePageCtrl : IKeyHandler
     private void OnPageCoin()
     {
         if (GoCoin is null || ImgGoldCoin is null) return;
-        Util.PlaySound("get_gold");
-        var random = GameHost.Current.Random;
-        var icon = Node.InverseTransformPoint(ImgGoldCoin.Node.Position);
-        for (int i = 0; i < CoinFlightCoins; i++)
-        {
-            var coin = CoinQueue.Count > 0 ? CoinQueue.Dequeue() : GoCoin.Clone(Node);
-            coin.LocalPosition = new Vector3(0, -180, 0);
-            coin.SetActive(true);
-            var burst = coin.LocalPosition + new Vector3(random.Range(-150f, 150f), random.Range(-150f, 150f), 0);
-            bool last = i == CoinFlightCoins - 1;
-            DOTween.Sequence()
-                .Append(coin.DOLocalMove(burst, 0.3f))
-                .AppendInterval(0.5f + 0.1f * i)
-                .Append(coin.DOLocalMove(icon, 0.2f))
-                .AppendCallback(() =>
-                {
-                    coin.SetActive(false);
-                    CoinQueue.Enqueue(coin);
-                    if (last) EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin);
-                })
-                .SetTarget(coin);
-        }
+        var flight = Node.GetOrAddComponent<CoinFlight>();
+        flight.CoinPicture = GoCoin;
+        flight.CoinIcon = ImgGoldCoin.Node;
+        flight.Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
     }
 
     /// <summary>A cleared coin block's coin flies into the counter: 1 coin, or 300 while a coin charge lasts.</summary>

@@ -4,6 +4,7 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Block;
@@ -73,7 +74,8 @@ public sealed partial class GamePageCtrl : UIPage
     /// <summary>The best has been beaten in this game and the record banner has played.</summary>
     public bool isNewRecord;
     public double CurScore;
-    public readonly Queue<Node> CoinQueue = new();
+    /// <summary>Coins of the ten-coin flight waiting to fly again.</summary>
+    public IReadOnlyCollection<Node> CoinQueue => Node.GetComponent<CoinFlight>()?.IdleCoins ?? [];
 
     private int _bestAtStart;
     private bool _buttonsWired;

@@ -4,6 +4,7 @@ using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Block;
@@ -12,7 +13,6 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.SettleWindow)]
 public sealed class SettleWindowCtrl : UIWindow
 {
-    private const int FlightCoins = 10;
     private const int PostFromScore = 100;
 
     [ComponentPath("Content/TxtScore")] public Text? TxtScore;
@@ -34,7 +34,7 @@ public sealed class SettleWindowCtrl : UIWindow
     [ComponentPath("Content/BestScore")] public Text? BestScore;
     [ComponentPath("Content/CurCoin")] public Button? CoinButton;
 
-    private readonly Queue<Node> _coins = new();
+    private CoinFlight? _flight;
     private int _gameCoins;
     private int _shownCoins;
 
@@ -49,6 +49,12 @@ public sealed class SettleWindowCtrl : UIWindow
         UIEvents.AddButtonClickEvent(BtnHome, () => GameHost.Current.Scenes.Load("Home"));
         UIEvents.AddButtonClickEvent(BtnRank, () => AdManager.ShowRank(GameType.Tetris));
         UIEvents.AddButtonClickEvent(CoinButton, Util.ShowBuyCoinPanel);
+        if (GoCoin?.Parent is { } layer)
+        {
+            _flight = layer.GetOrAddComponent<CoinFlight>();
+            _flight.CoinPicture = GoCoin;
+            _flight.CoinIcon = CoinImage?.Node;
+        }
     }
 
     public override void Enable()
@@ -126,37 +132,16 @@ public sealed class SettleWindowCtrl : UIWindow
     /// <summary>Stores the coins at once; the counter catches up as the ten coins land.</summary>
     private void AddCoins(int coins)
     {
-        Util.PlaySound("get_gold");
         FlyCoins(coins);
         Cookie.SetNumber(CookieDefs.GameCoin, Cookie.GetGameCoin() + coins);
         EventManager.Inst.DispatchEvent(EventDefs.EventGoldCoin);
     }
 
-    private void FlyCoins(int coins)
+    private void FlyCoins(int coins) => _flight?.Play(() =>
     {
-        if (GoCoin is null || CoinImage is null || GoCoin.Parent is not { } layer) return;
-        var random = GameHost.Current.Random;
-        var icon = layer.InverseTransformPoint(CoinImage.Node.Position);
-        for (int i = 0; i < FlightCoins; i++)
-        {
-            var coin = _coins.Count > 0 ? _coins.Dequeue() : GoCoin.Clone(layer);
-            coin.LocalPosition = new Vector3(0, -180, 0);
-            coin.SetActive(true);
-            var burst = coin.LocalPosition + new Vector3(random.Range(-150f, 150f), random.Range(-150f, 150f), 0);
-            DOTween.Sequence()
-                .Append(coin.DOLocalMove(burst, 0.3f))
-                .AppendInterval(0.5f + 0.1f * i)
-                .Append(coin.DOLocalMove(icon, 0.2f))
-                .AppendCallback(() =>
-                {
-                    coin.SetActive(false);
-                    _coins.Enqueue(coin);
-                    _shownCoins += coins / FlightCoins;
-                    SetText(TxtGoldCoin, _shownCoins.ToString());
-                })
-                .SetTarget(coin);
-        }
-    }
+        _shownCoins += coins / CoinFlight.CoinCount;
+        SetText(TxtGoldCoin, _shownCoins.ToString());
+    });
 
     private void ShowStoredCoins()
     {
