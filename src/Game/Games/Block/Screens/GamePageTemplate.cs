@@ -35,14 +35,14 @@ internal static class GamePageTemplate
             .Child("Anim", GiftAndTips)
             .Child("Newrecord", r => r.At(0, 290).Size(340, 120).Image(C, "UI/NewRecord").NoTouch().Layer(PageLayers.Flight).Inactive())
             .Child("XinJiLu", r => r.At(0, 290).Size(340, 120).Image(C, "UI/NewRecordCn").NoTouch().Layer(PageLayers.Flight).Inactive())
-            .Child("BtnRank", b => b.At(-310, Bottom).Size(96, 96).Image(C, "UI/IconRank").Button()
+            .Child("BtnRank", b => b.At(-300, Bottom).Size(96, 96).Image(C, "UI/IconRank").Button()
                 .Child("TxtRank", t => t.At(0, -58).Size(160, 30).LightText("", 22)))
             .Child("BtnUpdate", b => PropButton(b, -125, "UI/icon_07", "TxtUpdate"))
             .Child("BtnRemove", b => PropButton(b, 0, "UI/icon_06", "TxtRemove"))
             .Child("BtnAdd", b => PropButton(b, 125, "UI/icon_08", "TxtAdd"))
-            .Child("Lottery", b => b.At(310, Bottom).Size(110, 110).Image(C, "UI/WheelButton").Button()
+            .Child("Lottery", b => b.At(300, Bottom).Size(110, 110).Image(C, "UI/WheelButton").Button()
                 .Child("Circle", c => c.Size(124, 124).Image(C, "UI/Ring").Filled(FillMethod.Radial360, 0, (int)Image.Origin360.Top).NoTouch())
-                .Child("Anim", a => a.Size(170, 170).Image(C, "UI/Rays", new Color(1, 0.9f, 0.5f, 0.7f)).NoTouch().Inactive())
+                .Child("Anim", a => a.Size(150, 150).Image(C, "UI/Rays", new Color(1, 0.9f, 0.5f, 0.7f)).NoTouch().Inactive())
                 .Child("Finger", f => f.At(-40, 70).Size(66, 82).Rotation(20).Image(C, "UI/Hand").NoTouch().Inactive()))
             .Child("Coin", c => c.Size(56, 56).Image(C, "UI/CoinIcon").NoTouch().Layer(PageLayers.Flight).Inactive());
 
