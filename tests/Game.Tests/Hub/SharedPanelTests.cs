@@ -113,6 +113,22 @@ public sealed class SharedPanelTests : IDisposable
         Assert.Equal(type == SetType.Game, panel.HomeButton.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(SetType.Home)]
+    [InlineData(SetType.Game)]
+    public void The_close_button_shuts_the_settings_like_continue(SetType type)
+    {
+        var panel = ComSetCtrl.Show(Util.GetRoot(), type, GameType.Tetris)!;
+        _host.Frames();
+        Assert.True(UIManager.Inst.OpenSet);
+
+        _host.Tap(panel.Node.Path + "/Bg/BtnClose");
+        _host.Frames();
+
+        Assert.Null(Util.GetRoot()!.Find("ComSetPanel"));
+        Assert.False(UIManager.Inst.OpenSet);
+    }
+
     [Fact]
     public void Choosing_a_language_changes_the_texts_shown_and_closes_the_chooser()
     {

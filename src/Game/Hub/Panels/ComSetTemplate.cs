@@ -18,8 +18,10 @@ public static class ComSetTemplate
                 .Child("BtnLanguage", b => PanelTemplates.LabelledButton(b.At(0, 20), "UI/BtnConfirm", TransKey.Langue, 420))
                 .Child("BtnContinue", b => PanelTemplates.LabelledButton(b.At(0, -100), "UI/BtnConfirm", TransKey.ContinueGame, 420))
                 .Child("BtnHome", b => PanelTemplates.LabelledButton(b.At(-110, -240), "UI/BtnCancel", TransKey.Return, 200))
-                .Child("BtnRestart", b => PanelTemplates.LabelledButton(b.At(110, -240), "UI/BtnCancel", TransKey.Restart, 200)))
-            .With<ComSetCtrl>();
+                .Child("BtnRestart", b => PanelTemplates.LabelledButton(b.At(110, -240), "UI/BtnCancel", TransKey.Restart, 200))
+                .Child("BtnClose", c => PanelTemplates.CloseButton(c.At(290, 400))))
+            .With<ComSetCtrl>()
+            .With<PanelCloser>(c => c.ButtonPath = "Bg/BtnClose");
 
     private static void Switch(NodeBuilder b, TransKey label) =>
         b.Size(180, 180).Panel(Color.White.WithAlpha(0)).Button()
