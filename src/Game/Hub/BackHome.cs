@@ -24,11 +24,8 @@ public sealed class BackHome : Behaviour
     public static BackHome? Open(Node? parent, GameType type)
     {
         if (parent is null) return null;
-        var node = TemplateManager.Inst.GetGameObject(TemplatePath);
+        var node = TemplateManager.Inst.OpenOn(parent, TemplatePath);
         if (node is null) return null;
-        node.SetParent(parent);
-        node.LocalPosition = Vector3.Zero;
-        node.LocalScale = Vector3.One;
         var dialog = node.GetComponent<BackHome>()!;
         dialog.FreshType(type);
         return dialog;

@@ -207,11 +207,8 @@ public sealed class HomeManager : Behaviour, IKeyHandler
 
     private void OpenContinueDialog(GameLaunch launch)
     {
-        var node = TemplateManager.Inst.GetGameObject(ComTipBox.TemplatePath);
+        var node = TemplateManager.Inst.OpenOn(Node, ComTipBox.TemplatePath);
         if (node is null) return;
-        node.SetParent(Node);
-        node.LocalPosition = System.Numerics.Vector3.Zero;
-        node.LocalScale = System.Numerics.Vector3.One;
         var dialog = node.GetComponent<ComTipBox>()!;
         dialog.Init(StringKey.Progress,
             () => { GameDataManager.LoadGameData = true; StartGame(launch); },

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Core;
 
@@ -20,5 +21,16 @@ public sealed class TemplateManager : Behaviour
             return null;
         }
         return template.Instantiate();
+    }
+
+    /// <summary>A new instance of the template at <paramref name="path"/>, centred on <paramref name="parent"/> at its own size.</summary>
+    public Node? OpenOn(Node parent, string path)
+    {
+        var node = GetGameObject(path);
+        if (node is null) return null;
+        node.SetParent(parent);
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        return node;
     }
 }

@@ -36,11 +36,8 @@ public sealed class ComSetCtrl : Behaviour
     public static ComSetCtrl? Show(Node? parent, SetType setType, GameType gameType, Action? restartGame = null)
     {
         if (parent is null) return null;
-        var node = TemplateManager.Inst.GetGameObject(TemplatePath);
+        var node = TemplateManager.Inst.OpenOn(parent, TemplatePath);
         if (node is null) return null;
-        node.SetParent(parent);
-        node.LocalPosition = Vector3.Zero;
-        node.LocalScale = Vector3.One;
         var panel = node.GetComponent<ComSetCtrl>()!;
         panel.Init(setType, gameType, restartGame);
         return panel;

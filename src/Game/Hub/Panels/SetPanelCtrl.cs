@@ -1,4 +1,3 @@
-using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
@@ -28,11 +27,8 @@ public sealed class SetPanelCtrl : Behaviour
 
     public static SetPanelCtrl? Show(Node parent, GameType gameType)
     {
-        var node = TemplateManager.Inst.GetGameObject(TemplatePath);
+        var node = TemplateManager.Inst.OpenOn(parent, TemplatePath);
         if (node is null) return null;
-        node.SetParent(parent);
-        node.LocalPosition = Vector3.Zero;
-        node.LocalScale = Vector3.One;
         var panel = node.GetComponent<SetPanelCtrl>()!;
         panel.FreshType(gameType);
         return panel;

@@ -55,10 +55,7 @@ public sealed partial class GamePageCtrl : IKeyHandler
             LotteryFinger?.SetActive(false);
             Cookie.SetFirstLottery();
         }
-        if (TemplateManager.Inst.GetGameObject(LotteryPanel.TemplatePath) is not { } wheel || UIRoot.GetWindowAnchor() is not { } anchor) return;
-        wheel.SetParent(anchor);
-        wheel.LocalPosition = Vector3.Zero;
-        wheel.LocalScale = Vector3.One;
+        if (UIRoot.GetWindowAnchor() is { } anchor) TemplateManager.Inst.OpenOn(anchor, LotteryPanel.TemplatePath);
     }
 
     /// <summary>Esc pauses like the pause button; an open window or panel takes Esc itself.</summary>
