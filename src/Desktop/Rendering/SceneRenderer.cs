@@ -85,10 +85,9 @@ public sealed class SceneRenderer : IDisposable
         float opacity = TextRequest.Opacity(item);
         if (opacity <= 0 || !Scissor(item.Clip, out var scissor)) return;
         var text = _texts.For(item);
-        var picture = text.Picture;
-        var box = item.Alignment.Place(picture.BoxSize / text.Scale, item.Rect);
-        var offset = picture.BoxOffset / text.Scale;
-        var size = new Vector2(picture.Image.Width, picture.Image.Height) / text.Scale;
+        var box = item.Alignment.Place(text.BoxSize / text.Scale, item.Rect);
+        var offset = text.BoxOffset / text.Scale;
+        var size = text.ImageSize / text.Scale;
         float left = box.X - offset.X, top = box.YMax + offset.Y;
 
         var topLeft = Vector2.Transform(new Vector2(left, top), item.Transform);

@@ -3,7 +3,10 @@ using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Desktop.Rendering;
 
-/// <summary>The GPU copies of sprites, made on first draw; a grey copy is made only for sprites drawn grey.</summary>
+/// <summary>
+/// The GPU copies of sprites, made on first draw; a grey copy is made only for sprites drawn grey.
+/// Once uploaded, a sprite's pixels are let go: the texture is the copy that is drawn from.
+/// </summary>
 public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _colour = new();
@@ -20,6 +23,7 @@ public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         {
             texture = Upload(greyscale ? Greyscale(sprite.Pixels) : sprite.Pixels);
             cache[sprite] = texture;
+            sprite.ReleasePixels();
         }
         return texture;
     }
