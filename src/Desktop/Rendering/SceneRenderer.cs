@@ -1,3 +1,4 @@
+using System.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using PuzzlePocket.Desktop.Typesetting;
@@ -21,6 +22,8 @@ public sealed class SceneRenderer : IDisposable
 
     private const int Width = Letterbox.DesignWidth;
     private const int Height = Letterbox.DesignHeight;
+    /// <summary>Once this much sprite memory has been let go, the heap is compacted and handed back.</summary>
+    private const long CollectAfterReleasing = 32L << 20;
 
     private readonly GraphicsDevice _device;
     private readonly DrawList _list;
@@ -60,6 +63,22 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         _device.SetRenderTarget(null);
         _texts.EndRender();
+        if (_sprites.TakeReleasedBytes() is var released && released > 0) ReturnMemory(released);
+    }
+
+    private long _releasedSinceCollect;
+
+    /// <summary>
+    /// Freed pictures sit in the large-object heap until a full collection; after a screen full of
+    /// new pictures one compacting collection gives the memory back instead of keeping it for good.
+    /// </summary>
+    private void ReturnMemory(long released)
+    {
+        _releasedSinceCollect += released;
+        if (_releasedSinceCollect < CollectAfterReleasing) return;
+        _releasedSinceCollect = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void DrawImage(in ImageItem item)
@@ -85,10 +104,9 @@ public sealed class SceneRenderer : IDisposable
         float opacity = TextRequest.Opacity(item);
         if (opacity <= 0 || !Scissor(item.Clip, out var scissor)) return;
         var text = _texts.For(item);
-        var picture = text.Picture;
-        var box = item.Alignment.Place(picture.BoxSize / text.Scale, item.Rect);
-        var offset = picture.BoxOffset / text.Scale;
-        var size = new Vector2(picture.Image.Width, picture.Image.Height) / text.Scale;
+        var box = item.Alignment.Place(text.BoxSize / text.Scale, item.Rect);
+        var offset = text.BoxOffset / text.Scale;
+        var size = text.ImageSize / text.Scale;
         float left = box.X - offset.X, top = box.YMax + offset.Y;
 
         var topLeft = Vector2.Transform(new Vector2(left, top), item.Transform);

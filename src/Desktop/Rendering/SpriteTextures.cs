@@ -3,12 +3,18 @@ using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Desktop.Rendering;
 
-/// <summary>The GPU copies of sprites, made on first draw; a grey copy is made only for sprites drawn grey.</summary>
+/// <summary>
+/// The GPU copies of sprites, made on first draw; a grey copy is made only for sprites drawn grey.
+/// Once uploaded, a sprite's pixels are let go: the texture is the copy that is drawn from.
+/// </summary>
 public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _colour = new();
     private readonly Dictionary<Sprite, Texture2D> _grey = new();
     private Texture2D? _white;
+
+    /// <summary>Bytes of sprite pixels let go since the last <see cref="TakeReleasedBytes"/>.</summary>
+    private long _released;
 
     /// <summary>One white pixel: plain-colour graphics sample it.</summary>
     public Texture2D White => _white ??= Upload(new PixelImage(1, 1, [255, 255, 255, 255]));
@@ -20,8 +26,17 @@ public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         {
             texture = Upload(greyscale ? Greyscale(sprite.Pixels) : sprite.Pixels);
             cache[sprite] = texture;
+            sprite.ReleasePixels();
+            _released += (long)texture.Width * texture.Height * 4;
         }
         return texture;
+    }
+
+    public long TakeReleasedBytes()
+    {
+        long released = _released;
+        _released = 0;
+        return released;
     }
 
     public Texture2D Upload(PixelImage image)

@@ -1,11 +1,18 @@
+using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Engine.Rendering;
 
 namespace PuzzlePocket.Desktop.Rendering;
 
-/// <summary>A text drawn into a texture; <see cref="Scale"/> texture pixels make one design pixel.</summary>
-public sealed record TextTexture(Texture2D Texture, TextPicture Picture, float Scale);
+/// <summary>
+/// A text drawn into a texture, its layout box at <see cref="BoxOffset"/> inside it (texture pixels);
+/// <see cref="Scale"/> texture pixels make one design pixel. Only the texture keeps the pixels.
+/// </summary>
+public sealed record TextTexture(Texture2D Texture, Vector2 BoxOffset, Vector2 BoxSize, float Scale)
+{
+    public Vector2 ImageSize => new(Texture.Width, Texture.Height);
+}
 
 /// <summary>Texts rasterised once and kept on the GPU while they are drawn.</summary>
 public sealed class TextTextures(TextRasterizer rasterizer, SpriteTextures textures, PicturesAhead? ahead) : IDisposable
@@ -30,7 +37,7 @@ public sealed class TextTextures(TextRasterizer rasterizer, SpriteTextures textu
         if (!_entries.TryGetValue(request, out var entry))
         {
             var picture = _ahead?.TakeText(request) ?? rasterizer.Draw(request.Lines, request.Look);
-            entry = new Entry(new TextTexture(textures.Upload(picture.Image), picture, request.Scale));
+            entry = new Entry(new TextTexture(textures.Upload(picture.Image), picture.BoxOffset, picture.BoxSize, request.Scale));
             _entries[request] = entry;
         }
         entry.LastUsed = _render;

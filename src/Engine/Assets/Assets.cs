@@ -12,18 +12,21 @@ public sealed class PixelImage(int width, int height, byte[] rgba)
 
 /// <summary>
 /// A picture. <see cref="Size"/> is the size it is shown at in design pixels; the pixels are drawn
-/// on first use (usually at twice that size, so it stays crisp when the window grows).
+/// on first use (usually at twice that size, so it stays crisp when the window grows). A renderer
+/// that keeps its own copy can <see cref="ReleasePixels"/>; they are drawn again if asked for.
 /// </summary>
 public sealed class Sprite
 {
-    private readonly Lazy<PixelImage> _pixels;
+    private readonly Func<PixelImage> _draw;
+    private readonly Lock _drawing = new();
+    private volatile PixelImage? _pixels;
 
     public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> draw)
     {
         Name = name;
         Size = size;
         Pivot = pivot;
-        _pixels = new Lazy<PixelImage>(draw);
+        _draw = draw;
     }
 
     public string Name { get; }
@@ -34,8 +37,24 @@ public sealed class Sprite
     public Vector4 Border { get; init; }
     /// <summary>Design pixels per world unit when the sprite is drawn by a world sprite renderer.</summary>
     public float PixelsPerUnit { get; init; } = 100f;
-    public bool IsDrawn => _pixels.IsValueCreated;
-    public PixelImage Pixels => _pixels.Value;
+    public bool IsDrawn => _pixels is not null;
+
+    /// <summary>Drawn once and kept until <see cref="ReleasePixels"/>; threads asking at once share one drawing.</summary>
+    public PixelImage Pixels
+    {
+        get
+        {
+            if (_pixels is { } pixels) return pixels;
+            lock (_drawing) return _pixels ??= _draw();
+        }
+    }
+
+    /// <summary>Lets go of the drawn pixels (a full-screen picture is megabytes).</summary>
+    public void ReleasePixels()
+    {
+        lock (_drawing) _pixels = null;
+    }
+
     public override string ToString() => Name;
 }
 

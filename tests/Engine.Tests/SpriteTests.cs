@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace PuzzlePocket.Engine.Tests;
+
+public class SpriteTests
+{
+    private static (Sprite Sprite, Func<int> Draws) Counted()
+    {
+        int draws = 0;
+        var sprite = new Sprite("Dot", new Vector2(1, 1), new Vector2(0.5f, 0.5f), () =>
+        {
+            Interlocked.Increment(ref draws);
+            return new PixelImage(1, 1, [1, 2, 3, 255]);
+        });
+        return (sprite, () => draws);
+    }
+
+    [Fact]
+    public void Pixels_are_drawn_once_and_kept()
+    {
+        var (sprite, draws) = Counted();
+        Assert.False(sprite.IsDrawn);
+        Assert.Same(sprite.Pixels, sprite.Pixels);
+        Assert.True(sprite.IsDrawn);
+        Assert.Equal(1, draws());
+    }
+
+    [Fact]
+    public void Released_pixels_are_drawn_again_when_asked_for()
+    {
+        var (sprite, draws) = Counted();
+        var first = sprite.Pixels;
+        sprite.ReleasePixels();
+        Assert.False(sprite.IsDrawn);
+        var again = sprite.Pixels;
+        Assert.NotSame(first, again);
+        Assert.Equal(first.Rgba, again.Rgba);
+        Assert.Equal(2, draws());
+    }
+
+    [Fact]
+    public void Threads_asking_at_once_share_one_drawing()
+    {
+        var (sprite, draws) = Counted();
+        Parallel.For(0, 32, _ => Assert.NotNull(sprite.Pixels));
+        Assert.Equal(1, draws());
+    }
+}
