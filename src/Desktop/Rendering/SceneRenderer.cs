@@ -50,8 +50,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the list built by the last <see cref="Prepare"/>.</summary>
+    /// <summary>Draws into a target of the design aspect at any size; larger targets stay sharp.</summary>
     public void Render(RenderTarget2D target)
     {
+        _pixelScale = target.Width / (float)Width;
         _device.SetRenderTarget(target);
         _device.Clear(Background);
         _batch.Begin();
@@ -67,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private long _releasedSinceCollect;
+    private float _pixelScale = 1f;
 
     /// <summary>
     /// Freed pictures sit in the large-object heap until a full collection; after a screen full of
@@ -103,7 +106,7 @@ public sealed class SceneRenderer : IDisposable
     {
         float opacity = TextRequest.Opacity(item);
         if (opacity <= 0 || !Scissor(item.Clip, out var scissor)) return;
-        var text = _texts.For(item);
+        var text = _texts.For(item, _pixelScale);
         var box = item.Alignment.Place(text.BoxSize / text.Scale, item.Rect);
         var offset = text.BoxOffset / text.Scale;
         var size = text.ImageSize / text.Scale;
@@ -126,24 +129,26 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>An upright, unscaled text is moved onto whole pixels so that it stays sharp.</summary>
-    private static Vector2 PixelSnap(System.Numerics.Matrix3x2 m, Vector2 topLeft)
+    private Vector2 PixelSnap(System.Numerics.Matrix3x2 m, Vector2 topLeft)
     {
         bool upright = MathF.Abs(m.M11 - 1) < 1e-4f && MathF.Abs(m.M22 - 1) < 1e-4f && MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
         if (!upright) return Vector2.Zero;
-        var pixel = new Vector2(topLeft.X + Width / 2f, Height / 2f - topLeft.Y);
+        var pixel = new Vector2(topLeft.X + Width / 2f, Height / 2f - topLeft.Y) * _pixelScale;
         var rounded = new Vector2(MathF.Round(pixel.X), MathF.Round(pixel.Y));
-        return new Vector2(rounded.X - pixel.X, pixel.Y - rounded.Y);
+        return new Vector2(rounded.X - pixel.X, pixel.Y - rounded.Y) / _pixelScale;
     }
 
     /// <summary>The mask's rectangle in render-target pixels (origin top left); false when nothing of it is on the canvas.</summary>
-    public static bool Scissor(RectF? clip, out Rectangle? scissor)
+    private bool Scissor(RectF? clip, out Rectangle? scissor)
     {
         scissor = null;
         if (clip is not { } c) return true;
-        int left = Math.Clamp((int)MathF.Floor(c.X + Width / 2f), 0, Width);
-        int right = Math.Clamp((int)MathF.Ceiling(c.XMax + Width / 2f), 0, Width);
-        int top = Math.Clamp((int)MathF.Floor(Height / 2f - c.YMax), 0, Height);
-        int bottom = Math.Clamp((int)MathF.Ceiling(Height / 2f - c.Y), 0, Height);
+        float k = _pixelScale;
+        int width = (int)MathF.Round(Width * k), height = (int)MathF.Round(Height * k);
+        int left = Math.Clamp((int)MathF.Floor((c.X + Width / 2f) * k), 0, width);
+        int right = Math.Clamp((int)MathF.Ceiling((c.XMax + Width / 2f) * k), 0, width);
+        int top = Math.Clamp((int)MathF.Floor((Height / 2f - c.YMax) * k), 0, height);
+        int bottom = Math.Clamp((int)MathF.Ceiling((Height / 2f - c.Y) * k), 0, height);
         if (right <= left || bottom <= top) return false;
         scissor = new Rectangle(left, top, right - left, bottom - top);
         return true;

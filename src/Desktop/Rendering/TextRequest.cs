@@ -13,12 +13,13 @@ namespace PuzzlePocket.Desktop.Rendering;
 public readonly record struct TextRequest(string Lines, float FontSize, bool Bold, uint Fill, uint Outline, float OutlineWidth,
                                           TextAlign Align, CjkStyle Cjk, float Scale)
 {
-    public static TextRequest For(in TextItem item, CjkStyle cjk)
+    /// <param name="pixelScale">Render-target pixels per design pixel.</param>
+    public static TextRequest For(in TextItem item, CjkStyle cjk, float pixelScale = 1f)
     {
         float opacity = Opacity(item);
         return new TextRequest(item.Lines, item.FontSize, item.Bold || item.Font is { Bold: true },
                                Pack(Relative(item.Color, opacity)), Pack(Relative(item.OutlineColor, opacity)), item.OutlineWidth,
-                               Horizontal(item.Alignment), cjk, RasterScale(item.Scale));
+                               Horizontal(item.Alignment), cjk, RasterScale(item.Scale * pixelScale));
     }
 
     /// <summary>How strongly the picture must be tinted: the text's own transparency.</summary>
@@ -34,7 +35,7 @@ public readonly record struct TextRequest(string Lines, float FontSize, bool Bol
         _ => TextAlign.Right,
     };
 
-    /// <summary>Texts shown enlarged are drawn at their size on screen, in half steps, up to four times.</summary>
+    /// <summary>Texts shown enlarged (by their node or a large window) are drawn at their size on screen, in half steps, up to four times.</summary>
     private static float RasterScale(System.Numerics.Vector2 scale)
     {
         float s = MathF.Max(scale.X, scale.Y);

@@ -31,9 +31,9 @@ public sealed class TextTextures(TextRasterizer rasterizer, SpriteTextures textu
         public int LastUsed { get; set; }
     }
 
-    public TextTexture For(in TextItem item)
+    public TextTexture For(in TextItem item, float pixelScale)
     {
-        var request = TextRequest.For(item, rasterizer.Shaper.Fonts.CurrentCjkStyle);
+        var request = TextRequest.For(item, rasterizer.Shaper.Fonts.CurrentCjkStyle, pixelScale);
         if (!_entries.TryGetValue(request, out var entry))
         {
             var picture = _ahead?.TakeText(request) ?? rasterizer.Draw(request.Lines, request.Look);

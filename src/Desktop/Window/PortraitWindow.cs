@@ -45,7 +45,10 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private DesktopSession? _session;
     private WindowDriver? _driver;
     private SceneRenderer? _renderer;
+    // What the window shows, as large as the letterboxed area (never below design size) so that
+    // the 2× pictures stay sharp; screenshots always come from a design-size canvas of their own.
     private RenderTarget2D? _canvas;
+    private RenderTarget2D? _designCanvas;
     private SpriteBatch? _blit;
     private int _presentsDue = PresentsAfterChange;
     private bool _pictureChanged = true;
@@ -89,7 +92,6 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _canvas = new RenderTarget2D(GraphicsDevice, Letterbox.DesignWidth, Letterbox.DesignHeight, false, SurfaceFormat.Color, DepthFormat.None);
         _blit = new SpriteBatch(GraphicsDevice);
         _session = _preparing.GetAwaiter().GetResult();
         if (!_session.Started)
@@ -140,6 +142,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        if (EnsureCanvasFitsWindow()) _pictureChanged = true;
         if (_pictureChanged)
         {
             _pictureChanged = false;
@@ -183,18 +186,35 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     /// <summary>Draws the current frame and writes it as a PNG of design size; answers an error text or null.</summary>
     private string? TakeShot(string file)
     {
+        _designCanvas ??= NewCanvas(Letterbox.DesignWidth, Letterbox.DesignHeight);
         _renderer!.Prepare();
-        _renderer.Render(_canvas!);
+        _renderer.Render(_designCanvas);
         WindowChanged();
         return SaveCanvas(file);
     }
+
+    /// <summary>Makes the on-screen canvas the letterboxed size (at least design size); true when it was remade.</summary>
+    private bool EnsureCanvasFitsWindow()
+    {
+        var box = Letterbox;
+        int width = Math.Max(Letterbox.DesignWidth, box.Width);
+        int height = (int)MathF.Round(width * (Letterbox.DesignHeight / (float)Letterbox.DesignWidth));
+        if (_canvas is not null && _canvas.Width == width && _canvas.Height == height) return false;
+        _canvas?.Dispose();
+        _designCanvas?.Dispose();
+        _canvas = NewCanvas(width, height);
+        return true;
+    }
+
+    private RenderTarget2D NewCanvas(int width, int height) =>
+        new(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
 
     private string? SaveCanvas(string file)
     {
         try
         {
             var pixels = new byte[Letterbox.DesignWidth * Letterbox.DesignHeight * 4];
-            _canvas!.GetData(pixels);
+            _designCanvas!.GetData(pixels);
             PngFile.Write(file, Letterbox.DesignWidth, Letterbox.DesignHeight, pixels);
             return null;
         }
