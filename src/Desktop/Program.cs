@@ -33,11 +33,13 @@ public static class Program
         WindowRole role = options.ScreenshotFile is { } file ? new WindowRole.Screenshot(file)
             : answers is not null ? new WindowRole.Drive(new StandardInputLines(Console.In), answers)
             : new WindowRole.Play();
-        var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot, GameSetup.Install);
-        using (var window = new PortraitWindow(preparing, profile, role))
+        var settings = WindowSettings.Load(profile, out var settingsProblem);
+        float canvasScale = role is WindowRole.Screenshot ? 1f : settings.CanvasScale;
+        var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot, canvasScale, GameSetup.Install);
+        using (var window = new PortraitWindow(preparing, profile, role, settings, settingsProblem))
         {
             window.Run();
-            using var session = preparing.GetAwaiter().GetResult();
+            using var session = preparing.Session.GetAwaiter().GetResult();
             if (!session.Started) return Refuse($"Unknown screen set '{options.Scene}'.");
             return window.ScreenshotFailed ? 1 : 0;
         }

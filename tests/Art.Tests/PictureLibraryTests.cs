@@ -19,7 +19,7 @@ public class PictureLibraryTests
             var sprite = LoadSprite(host, entry);
             if (sprite is null) { faults.Add($"{entry.Path}: not a {entry.Kind}"); return; }
             var pixels = sprite.Pixels;
-            int width = (int)MathF.Ceiling(entry.Size.X * entry.Resolution), height = (int)MathF.Ceiling(entry.Size.Y * entry.Resolution);
+            int width = (int)MathF.Ceiling(entry.Size.X * entry.MaxResolution), height = (int)MathF.Ceiling(entry.Size.Y * entry.MaxResolution);
             if (sprite.Size != entry.Size) faults.Add($"{entry.Path}: shown at {sprite.Size}, declared {entry.Size}");
             if (pixels.Width != width || pixels.Height != height || pixels.Rgba.Length != width * height * 4)
                 faults.Add($"{entry.Path}: drawn {pixels.Width}×{pixels.Height}, expected {width}×{height}");
@@ -40,6 +40,21 @@ public class PictureLibraryTests
         Assert.False(sprite.IsDrawn);
         Assert.True(HasInk(sprite.Pixels));
         Assert.True(sprite.IsDrawn);
+    }
+
+    [Theory]
+    [InlineData("BuildOut/Tetris/Sprites/Block/3_1", 0.75f, 0.75f)]
+    [InlineData("BuildOut/Common/Sprites/UI/BgHome", 0.5f, 0.5f)]
+    [InlineData("BuildOut/Common/Sprites/UI/BgHome", 2f, 1f)]
+    public void A_picture_is_drawn_at_the_resolution_asked_up_to_its_own_finest(string path, float asked, float drawn)
+    {
+        var entry = PictureManifest.Entries.Single(e => e.Path == path);
+
+        var pixels = entry.Render(asked);
+
+        Assert.Equal((int)MathF.Ceiling(entry.Size.X * drawn), pixels.Width);
+        Assert.Equal((int)MathF.Ceiling(entry.Size.Y * drawn), pixels.Height);
+        Assert.True(HasInk(pixels));
     }
 
     public static TheoryData<string> Sample()

@@ -40,10 +40,10 @@ public static class ProbeProgram
     /// <summary>Opens the real window on the renderer's test screen and saves its first settled frame.</summary>
     private static int Render(string file, string profile)
     {
-        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, RenderTestScreen.Install);
-        using var window = new PortraitWindow(preparing, profile, new WindowRole.Screenshot(file));
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, canvasScale: 1f, RenderTestScreen.Install);
+        using var window = new PortraitWindow(preparing, profile, new WindowRole.Screenshot(file), WindowSettings.Default, settingsProblem: null);
         window.Run();
-        preparing.Result.Dispose();
+        preparing.Session.Result.Dispose();
         return window.ScreenshotFailed ? 1 : 0;
     }
 
@@ -51,10 +51,11 @@ public static class ProbeProgram
     private static int Drive(string profile)
     {
         var output = DriverOutput.TakeStandardOutput();
-        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, RenderTestScreen.Install);
-        using var window = new PortraitWindow(preparing, profile, new WindowRole.Drive(new StandardInputLines(Console.In), output));
+        var settings = WindowSettings.Load(profile, out var problem);
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, settings.CanvasScale, RenderTestScreen.Install);
+        using var window = new PortraitWindow(preparing, profile, new WindowRole.Drive(new StandardInputLines(Console.In), output), settings, problem);
         window.Run();
-        preparing.Result.Dispose();
+        preparing.Session.Result.Dispose();
         return 0;
     }
 

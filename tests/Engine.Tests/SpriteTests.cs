@@ -45,4 +45,21 @@ public class SpriteTests
         Parallel.For(0, 32, _ => Assert.NotNull(sprite.Pixels));
         Assert.Equal(1, draws());
     }
+
+    [Fact]
+    public void A_picture_is_drawn_again_at_a_new_resolution_and_kept_at_the_last()
+    {
+        var asked = new List<float>();
+        var sprite = new Sprite("Square", new Vector2(10, 10), new Vector2(0.5f, 0.5f), resolution =>
+        {
+            asked.Add(resolution);
+            int side = (int)MathF.Ceiling(10 * resolution);
+            return new PixelImage(side, side, new byte[side * side * 4]);
+        });
+
+        Assert.Equal(8, sprite.PixelsAt(0.75f).Width);
+        Assert.Equal(20, sprite.Pixels.Width);
+        Assert.Same(sprite.Pixels, sprite.PixelsAt(Sprite.SharpResolution));
+        Assert.Equal([0.75f, Sprite.SharpResolution], asked);
+    }
 }

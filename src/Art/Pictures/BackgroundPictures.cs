@@ -12,13 +12,13 @@ internal static class BackgroundPictures
     {
         const string m = Modules.Common;
         // Full-screen pictures are soft gradients: one pixel per design pixel is enough.
-        b.Sprite(m, "UI/BgHome", Width, Height, (c, r) => Screen(c, r, "#8FD6FF", "#B79CFF", Bubbles.Light), resolution: 1);
-        b.Sprite(m, "UI/BgBlock", Width, Height, (c, r) => Screen(c, r, "#5A4BC2", "#2B2366", Bubbles.Light), resolution: 1);
-        b.Sprite(m, "UI/BgStar", Width, Height, (c, r) => Screen(c, r, "#2B3A9E", "#4A2A86", Bubbles.Stars), resolution: 1);
-        b.Sprite(m, "UI/BgNumber", Width, Height, (c, r) => Screen(c, r, "#FFC1D6", "#FF86B0", Bubbles.Light), resolution: 1);
-        b.Sprite(m, "UI/Bg2048", Width, Height, (c, r) => Screen(c, r, "#FBF5EA", "#F1E3CC", Bubbles.Warm), resolution: 1);
-        b.Sprite(m, "UI/BgSliding", Width, Height, (c, r) => Screen(c, r, "#B6F0E6", "#5CC8C0", Bubbles.Light), resolution: 1);
-        b.Sprite(m, "UI/BoardBg", 1040, 1040, BoardBacking, resolution: 1);
+        b.Sprite(m, "UI/BgHome", Width, Height, (c, r) => Screen(c, r, "#8FD6FF", "#B79CFF", Bubbles.Light), maxResolution: 1);
+        b.Sprite(m, "UI/BgBlock", Width, Height, (c, r) => Screen(c, r, "#5A4BC2", "#2B2366", Bubbles.Light), maxResolution: 1);
+        b.Sprite(m, "UI/BgStar", Width, Height, (c, r) => Screen(c, r, "#2B3A9E", "#4A2A86", Bubbles.Stars), maxResolution: 1);
+        b.Sprite(m, "UI/BgNumber", Width, Height, (c, r) => Screen(c, r, "#FFC1D6", "#FF86B0", Bubbles.Light), maxResolution: 1);
+        b.Sprite(m, "UI/Bg2048", Width, Height, (c, r) => Screen(c, r, "#FBF5EA", "#F1E3CC", Bubbles.Warm), maxResolution: 1);
+        b.Sprite(m, "UI/BgSliding", Width, Height, (c, r) => Screen(c, r, "#B6F0E6", "#5CC8C0", Bubbles.Light), maxResolution: 1);
+        b.Sprite(m, "UI/BoardBg", 1040, 1040, BoardBacking, maxResolution: 1);
         b.Sprite(m, "UI/ShadowCell", BlockPictures.Cell, BlockPictures.Cell, ShadowCell);
     }
 

@@ -52,7 +52,7 @@ internal static class CommonUiPictures
         b.Sprite(m, "UI/Ring", 200, 200, (c, r) => Ring(c, r, SKColors.White));
         b.Sprite(m, "UI/RingBack", 200, 200, (c, r) => Ring(c, r, Tone.Alpha(Palette.Ink, 0.3f)));
         b.Sprite(m, "UI/Glow", 256, 256, (c, r) => Soft.Glow(c, r.MidX, r.MidY, r.Width / 2, SKColors.White, 1f));
-        b.Sprite(m, "UI/Rays", 512, 512, Rays, resolution: 1);
+        b.Sprite(m, "UI/Rays", 512, 512, Rays, maxResolution: 1);
         b.Sprite(m, "UI/ScoreBg", 260, 84, (c, r) => Pill(c, r, Tone.Alpha(Palette.Ink, 0.35f)));
         b.Sprite(m, "UI/CoinBar", 230, 64, CoinBar);
         b.Sprite(m, "UI/Tick", 80, 80, Tick);

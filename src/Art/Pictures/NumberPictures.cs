@@ -41,7 +41,7 @@ internal static class NumberPictures
         b.Sprite(m, "Effect/Hammer", 180, 180, HammerBlow);
         b.Sprite(m, "Candy", 64, 64, (c, r) => Motifs.Candy(c, r.MidX, r.MidY, r.Width * 0.92f, Palette.Pink));
         b.Sprite(m, "Gift", 150, 150, Gift);
-        b.Sprite(m, "Board/Column", 136, 940, Column, resolution: 1);
+        b.Sprite(m, "Board/Column", 136, 940, Column, maxResolution: 1);
         for (int i = 0; i < Praises.Length; i++)
         {
             var (word, colour) = Praises[i];

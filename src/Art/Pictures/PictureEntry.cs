@@ -24,15 +24,18 @@ public enum PictureKind
 /// </summary>
 public sealed record PictureEntry(string Path, string Name, PictureKind Kind, Vector2 Size, Vector2 Pivot, Recipe Draw)
 {
-    /// <summary>Pixels drawn per design pixel; 2 keeps pictures crisp when the window grows.</summary>
-    public int Resolution { get; init; } = 2;
+    /// <summary>The most pixels drawn per design pixel: a soft picture (a gradient, a glow) gains nothing from more.</summary>
+    public float MaxResolution { get; init; } = Engine.Sprite.SharpResolution;
 
-    public int PixelWidth => (int)MathF.Ceiling(Size.X * Resolution);
-    public int PixelHeight => (int)MathF.Ceiling(Size.Y * Resolution);
+    /// <summary>The resolution a request for <paramref name="resolution"/> is drawn at.</summary>
+    public float ResolutionFor(float resolution) => Math.Clamp(resolution, 0.25f, MaxResolution);
 
-    public PixelImage Render() => PictureRenderer.Render(this);
+    public PixelImage Render(float resolution) => PictureRenderer.Render(this, ResolutionFor(resolution));
 
-    public Sprite CreateSprite() => new(Name, Size, Pivot, Render);
+    /// <summary>At the finest resolution the picture has.</summary>
+    public PixelImage Render() => Render(MaxResolution);
+
+    public Sprite CreateSprite() => new(Name, Size, Pivot, resolution => Render(resolution));
 
     /// <summary>The asset the registry hands out for <see cref="Path"/>.</summary>
     public object CreateAsset() => Kind switch

@@ -14,6 +14,9 @@ namespace PuzzlePocket.Desktop.Hosting;
 /// <summary>Registers a game's screen sets and templates with a host; answers the first screen set's name.</summary>
 public delegate string GameInstaller(GameHost host);
 
+/// <summary>A session being prepared on a worker, and its first frame's pictures as they are drawn.</summary>
+public sealed record SessionStart(Task<DesktopSession> Session, PicturesAhead FirstPictures);
+
 /// <summary>
 /// One run of the game: the engine host with the desktop's services installed, its profile folder
 /// and log file, and the game registered. The window and the headless driver both start from here.
@@ -43,35 +46,43 @@ public sealed class DesktopSession : IDisposable
 
     /// <summary>
     /// Builds the host and starts the game on a worker thread, so that the database, the sound device
-    /// and the fonts are opened while the window is still being made.
+    /// and the fonts are opened while the window is still being made; then runs the first frame and
+    /// draws what it shows on every spare core, handing each picture over as it is finished.
     /// </summary>
-    public static Task<DesktopSession> Prepare(LaunchOptions options, string profileDirectory, bool withSound, GameInstaller install)
+    /// <param name="canvasScale">Canvas pixels per design pixel of the window the first frame is for.</param>
+    public static SessionStart Prepare(LaunchOptions options, string profileDirectory, bool withSound, float canvasScale, GameInstaller install)
     {
         var fonts = Task.Run(WarmUpFonts);
-        return Task.Run(async () =>
+        var pictures = new PicturesAhead();
+        var session = Task.Run(async () =>
         {
-            var session = Create(options, profileDirectory, virtualTime: false, withSound);
-            bool started = session.StartGame(install, options.Scene);
-            await fonts.ConfigureAwait(false);
-            if (started) session.RunFirstFrame();
-            return session;
+            try
+            {
+                var session = Create(options, profileDirectory, virtualTime: false, withSound);
+                bool started = session.StartGame(install, options.Scene);
+                await fonts.ConfigureAwait(false);
+                if (started) session.RunFirstFrame(pictures, canvasScale);
+                return session;
+            }
+            finally
+            {
+                pictures.Complete();
+            }
         });
+        return new SessionStart(session, pictures);
     }
 
-    /// <summary>Pictures of the first frame, drawn while the window was being made; null when there was no first frame.</summary>
-    public PicturesAhead? FirstFramePictures { get; private set; }
-
     /// <summary>
-    /// Runs the first frame (the screens' starts) and draws what it shows on every spare core. Sound
-    /// is installed first, so music started by the first screen is heard.
+    /// Runs the first frame (the screens' starts) and draws its pictures. Sound is installed first,
+    /// so music started by the first screen is heard.
     /// </summary>
-    private void RunFirstFrame()
+    private void RunFirstFrame(PicturesAhead pictures, float canvasScale)
     {
         InstallSound();
         Host.Step(GameHost.FrameSeconds);
         var list = new DrawList(Host);
         list.Build();
-        FirstFramePictures = PicturesAhead.Draw(list, Text);
+        pictures.Draw(list, Text, canvasScale);
     }
 
     /// <summary>Opens fontconfig, the first typefaces and the shaper once, so the first texts are quick.</summary>
@@ -89,17 +100,18 @@ public sealed class DesktopSession : IDisposable
         var logFile = new LogFile(host.Log, profileDirectory, echoToStandardError: true);
         host.Log.Info($"PuzzlePocket started; profile {profileDirectory}.");
         var sound = withSound ? Task.Run(() => AudioStartup.Open(host.Log)) : Task.FromResult<IAudioOutput>(new SilentAudio());
-        host.Preferences = SqlitePreferenceStore.InFolder(profileDirectory, host.Log);
+        // the database takes longest to open: it opens while the rest is set up
+        var preferences = Task.Run(() => SqlitePreferenceStore.InFolder(profileDirectory, host.Log));
 
-        if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);
         if (options.Seed is { } seed) host.Random = new SeededRandom(seed);
         if (options.Date is { } date) host.Clock = DateClock(host, date, virtualTime);
-
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
         var platform = PlatformStandIns.Install(host, options.Offline);
-
         ArtLibrary.RegisterAll(host.Resources);
+
+        host.Preferences = preferences.GetAwaiter().GetResult();
+        if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);
         return new DesktopSession(host, logFile, new TextRasterizer(shaper), sound, platform);
     }
 

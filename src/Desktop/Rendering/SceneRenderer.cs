@@ -12,7 +12,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace PuzzlePocket.Desktop.Rendering;
 
 /// <summary>
-/// Draws the host's draw list, item by item in drawing order, into a render target of design size:
+/// Draws the host's draw list, item by item in drawing order, into a render target of the design aspect:
 /// images and world sprites as their meshes (fills and slices are already cut), grey ones from a
 /// grey copy of their sprite, texts as cached pictures, every item inside its mask's scissor.
 /// </summary>
@@ -26,45 +26,80 @@ public sealed class SceneRenderer : IDisposable
     private const long CollectAfterReleasing = 32L << 20;
 
     private readonly GraphicsDevice _device;
-    private readonly DrawList _list;
     private readonly FrameSignature _signature = new();
     private readonly SpriteTextures _sprites;
     private readonly TextTextures _texts;
     private readonly TriangleBatch _batch;
+    private DrawList? _list;
+    private TextRasterizer? _text;
 
-    /// <param name="ahead">Pictures of the first frame already drawn, if any.</param>
-    public SceneRenderer(GraphicsDevice device, GameHost host, TextRasterizer text, PicturesAhead? ahead)
+    /// <summary>The GPU side, made as soon as the device exists, before there is anything to draw.</summary>
+    public SceneRenderer(GraphicsDevice device)
     {
         _device = device;
-        _list = new DrawList(host);
         _sprites = new SpriteTextures(device);
-        _texts = new TextTextures(text, _sprites, ahead);
+        _texts = new TextTextures(_sprites);
         _batch = new TriangleBatch(device, Width, Height);
     }
+
+    /// <summary>Compiles the shaders by drawing once into <paramref name="scratch"/>, so the first real frame does not wait for them.</summary>
+    public void WarmUp(RenderTarget2D scratch)
+    {
+        _device.SetRenderTarget(scratch);
+        _batch.Begin();
+        _batch.Use(_sprites.White, scissor: null);
+        var white = XnaColor.White;
+        int a = _batch.AddVertex(new Vector2(-1, -1), Vector2.Zero, white);
+        int b = _batch.AddVertex(new Vector2(1, -1), Vector2.UnitX, white);
+        int c = _batch.AddVertex(new Vector2(0, 1), Vector2.One, white);
+        _batch.AddTriangle(a, b, c);
+        _batch.Flush();
+        _device.SetRenderTarget(null);
+    }
+
+    /// <summary>Uploads the first frame's pictures as they are finished; returns once the last one is in.</summary>
+    public void UploadAhead(PicturesAhead ahead)
+    {
+        foreach (var picture in ahead.TakeAsFinished())
+        {
+            if (picture is PicturesAhead.SpritePixels sprite) _sprites.Add(sprite.Sprite, sprite.Greyscale, sprite.Resolution);
+            else if (picture is PicturesAhead.TextPixels text) _texts.Add(text.Request, text.Picture);
+        }
+    }
+
+    /// <summary>From now on draws <paramref name="host"/>'s tree, its texts set by <paramref name="text"/>.</summary>
+    public void Show(GameHost host, TextRasterizer text)
+    {
+        _list = new DrawList(host);
+        _text = text;
+    }
+
+    private DrawList List => _list ?? throw new InvalidOperationException("Nothing is shown yet.");
 
     /// <summary>Builds the draw list from the tree as it is now; true when the picture differs from the last one.</summary>
     public bool Prepare()
     {
-        _list.Build();
-        return _signature.Update(_list);
+        List.Build();
+        return _signature.Update(List);
     }
 
-    /// <summary>Draws the list built by the last <see cref="Prepare"/>.</summary>
-    /// <summary>Draws into a target of the design aspect at any size; larger targets stay sharp.</summary>
+    /// <summary>Draws the list built by the last <see cref="Prepare"/> into a target of the design aspect, at any size.</summary>
     public void Render(RenderTarget2D target)
     {
         _pixelScale = target.Width / (float)Width;
+        _sprites.Resolution = PictureResolution.For(_pixelScale);
         _device.SetRenderTarget(target);
         _device.Clear(Background);
         _batch.Begin();
-        foreach (var entry in _list.Entries)
+        foreach (var entry in List.Entries)
         {
-            if (entry.Kind == DrawItemKind.Image) DrawImage(_list.Images[entry.Index]);
-            else DrawText(_list.Texts[entry.Index]);
+            if (entry.Kind == DrawItemKind.Image) DrawImage(List.Images[entry.Index]);
+            else DrawText(List.Texts[entry.Index]);
         }
         _batch.Flush();
         _device.SetRenderTarget(null);
         _texts.EndRender();
+        _sprites.EndRender();
         if (_sprites.TakeReleasedBytes() is var released && released > 0) ReturnMemory(released);
     }
 
@@ -90,14 +125,14 @@ public sealed class SceneRenderer : IDisposable
         var texture = item.Sprite is null ? _sprites.White : _sprites.For(item.Sprite, item.Greyscale);
         _batch.Use(texture, scissor);
         var colour = Premultiplied(item.Color);
-        var vertices = _list.Vertices.Slice(item.VertexStart, item.VertexCount);
+        var vertices = List.Vertices.Slice(item.VertexStart, item.VertexCount);
         int first = -1;
         foreach (var v in vertices)
         {
             int index = _batch.AddVertex(v.Position, v.Uv, colour);
             if (first < 0) first = index;
         }
-        var indices = _list.Indices.Slice(item.IndexStart, item.IndexCount);
+        var indices = List.Indices.Slice(item.IndexStart, item.IndexCount);
         for (int i = 0; i + 2 < indices.Length; i += 3)
             _batch.AddTriangle(first + indices[i] - item.VertexStart, first + indices[i + 1] - item.VertexStart, first + indices[i + 2] - item.VertexStart);
     }
@@ -106,7 +141,7 @@ public sealed class SceneRenderer : IDisposable
     {
         float opacity = TextRequest.Opacity(item);
         if (opacity <= 0 || !Scissor(item.Clip, out var scissor)) return;
-        var text = _texts.For(item, _pixelScale);
+        var text = _texts.For(item, _pixelScale, _text!);
         var box = item.Alignment.Place(text.BoxSize / text.Scale, item.Rect);
         var offset = text.BoxOffset / text.Scale;
         var size = text.ImageSize / text.Scale;

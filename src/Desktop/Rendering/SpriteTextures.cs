@@ -4,33 +4,43 @@ using PuzzlePocket.Engine;
 namespace PuzzlePocket.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copies of sprites, made on first draw; a grey copy is made only for sprites drawn grey.
-/// Once uploaded, a sprite's pixels are let go: the texture is the copy that is drawn from.
+/// The GPU copies of sprites, made on first draw at the resolution the canvas needs; a grey copy is
+/// made only for sprites drawn grey. Once uploaded, a sprite's pixels are let go: the texture is the
+/// copy that is drawn from. Textures no longer drawn are let go once they add up.
 /// </summary>
-public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
+public sealed class SpriteTextures : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> _colour = new();
-    private readonly Dictionary<Sprite, Texture2D> _grey = new();
+    /// <summary>Undrawn pictures kept for a screen that comes back, before the oldest are let go.</summary>
+    private const long UnusedBudget = 24L << 20;
+
+    private readonly GraphicsDevice _device;
+    private readonly RecentlyDrawn<Key, Texture2D> _textures;
     private Texture2D? _white;
 
     /// <summary>Bytes of sprite pixels let go since the last <see cref="TakeReleasedBytes"/>.</summary>
     private long _released;
 
+    private readonly record struct Key(Sprite Sprite, bool Greyscale, float Resolution);
+
+    public SpriteTextures(GraphicsDevice device)
+    {
+        _device = device;
+        _textures = new RecentlyDrawn<Key, Texture2D>(UnusedBudget, BytesOf, t => t.Dispose());
+    }
+
+    /// <summary>Pixels per design pixel that sprites are drawn at; see <see cref="PictureResolution"/>.</summary>
+    public float Resolution { get; set; } = 1f;
+
     /// <summary>One white pixel: plain-colour graphics sample it.</summary>
     public Texture2D White => _white ??= Upload(new PixelImage(1, 1, [255, 255, 255, 255]));
 
-    public Texture2D For(Sprite sprite, bool greyscale)
-    {
-        var cache = greyscale ? _grey : _colour;
-        if (!cache.TryGetValue(sprite, out var texture))
-        {
-            texture = Upload(greyscale ? Greyscale(sprite.Pixels) : sprite.Pixels);
-            cache[sprite] = texture;
-            sprite.ReleasePixels();
-            _released += (long)texture.Width * texture.Height * 4;
-        }
-        return texture;
-    }
+    public Texture2D For(Sprite sprite, bool greyscale) => _textures.Get(new Key(sprite, greyscale, Resolution), Make);
+
+    /// <summary>Uploads a sprite drawn ahead at <paramref name="resolution"/>.</summary>
+    public void Add(Sprite sprite, bool greyscale, float resolution) => _textures.Get(new Key(sprite, greyscale, resolution), Make);
+
+    /// <summary>Call after each render.</summary>
+    public void EndRender() => _textures.EndRender();
 
     public long TakeReleasedBytes()
     {
@@ -39,12 +49,23 @@ public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         return released;
     }
 
+    private Texture2D Make(Key key)
+    {
+        var pixels = key.Sprite.PixelsAt(key.Resolution);
+        var texture = Upload(key.Greyscale ? Greyscale(pixels) : pixels);
+        key.Sprite.ReleasePixels();
+        _released += BytesOf(texture);
+        return texture;
+    }
+
     public Texture2D Upload(PixelImage image)
     {
-        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
         texture.SetData(image.Rgba);
         return texture;
     }
+
+    public static long BytesOf(Texture2D texture) => (long)texture.Width * texture.Height * 4;
 
     /// <summary>Luminance of premultiplied pixels is itself premultiplied, so alpha stays as it is.</summary>
     public static PixelImage Greyscale(PixelImage image)
@@ -62,9 +83,7 @@ public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _colour.Values.Concat(_grey.Values)) t.Dispose();
-        _colour.Clear();
-        _grey.Clear();
+        _textures.Dispose();
         _white?.Dispose();
     }
 }

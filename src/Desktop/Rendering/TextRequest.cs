@@ -19,7 +19,7 @@ public readonly record struct TextRequest(string Lines, float FontSize, bool Bol
         float opacity = Opacity(item);
         return new TextRequest(item.Lines, item.FontSize, item.Bold || item.Font is { Bold: true },
                                Pack(Relative(item.Color, opacity)), Pack(Relative(item.OutlineColor, opacity)), item.OutlineWidth,
-                               Horizontal(item.Alignment), cjk, RasterScale(item.Scale * pixelScale));
+                               Horizontal(item.Alignment), cjk, RasterScale(item.Scale, pixelScale));
     }
 
     /// <summary>How strongly the picture must be tinted: the text's own transparency.</summary>
@@ -35,11 +35,16 @@ public readonly record struct TextRequest(string Lines, float FontSize, bool Bol
         _ => TextAlign.Right,
     };
 
-    /// <summary>Texts shown enlarged (by their node or a large window) are drawn at their size on screen, in half steps, up to four times.</summary>
-    private static float RasterScale(System.Numerics.Vector2 scale)
+    /// <summary>
+    /// Texts are drawn at their size on screen: enlarged ones (by their node or a large window) in
+    /// half steps up to four times; in a window smaller than the design, at the window's size in
+    /// eighths. A node shrunk by an animation keeps one picture rather than one per step.
+    /// </summary>
+    private static float RasterScale(System.Numerics.Vector2 nodeScale, float pixelScale)
     {
-        float s = MathF.Max(scale.X, scale.Y);
-        return s <= 1.01f ? 1f : MathF.Min(4f, MathF.Ceiling(s * 2f) / 2f);
+        float s = MathF.Max(nodeScale.X, nodeScale.Y) * pixelScale;
+        if (s > 1.01f) return MathF.Min(4f, MathF.Ceiling(s * 2f) / 2f);
+        return pixelScale < 0.99f ? MathF.Max(0.25f, MathF.Ceiling(pixelScale * 8f) / 8f) : 1f;
     }
 
     private static Color Relative(Color c, float opacity) => opacity <= 0 ? c with { A = 0 } : c with { A = Math.Clamp(c.A / opacity, 0, 1) };

@@ -15,52 +15,32 @@ public sealed record TextTexture(Texture2D Texture, Vector2 BoxOffset, Vector2 B
 }
 
 /// <summary>Texts rasterised once and kept on the GPU while they are drawn.</summary>
-public sealed class TextTextures(TextRasterizer rasterizer, SpriteTextures textures, PicturesAhead? ahead) : IDisposable
+public sealed class TextTextures : IDisposable
 {
-    /// <summary>Pictures not drawn in this many renders are let go once there are more than <see cref="KeepAtLeast"/>.</summary>
-    private const int UnusedRenders = 120;
-    private const int KeepAtLeast = 64;
+    /// <summary>Undrawn texts kept for a screen that comes back, before the oldest are let go.</summary>
+    private const long UnusedBudget = 8L << 20;
 
-    private readonly Dictionary<TextRequest, Entry> _entries = new();
-    private PicturesAhead? _ahead = ahead;
-    private int _render;
+    private readonly SpriteTextures _textures;
+    private readonly RecentlyDrawn<TextRequest, TextTexture> _entries;
 
-    private sealed class Entry(TextTexture texture)
+    public TextTextures(SpriteTextures textures)
     {
-        public TextTexture Texture { get; } = texture;
-        public int LastUsed { get; set; }
+        _textures = textures;
+        _entries = new RecentlyDrawn<TextRequest, TextTexture>(UnusedBudget, t => SpriteTextures.BytesOf(t.Texture), t => t.Texture.Dispose());
     }
 
-    public TextTexture For(in TextItem item, float pixelScale)
-    {
-        var request = TextRequest.For(item, rasterizer.Shaper.Fonts.CurrentCjkStyle, pixelScale);
-        if (!_entries.TryGetValue(request, out var entry))
-        {
-            var picture = _ahead?.TakeText(request) ?? rasterizer.Draw(request.Lines, request.Look);
-            entry = new Entry(new TextTexture(textures.Upload(picture.Image), picture.BoxOffset, picture.BoxSize, request.Scale));
-            _entries[request] = entry;
-        }
-        entry.LastUsed = _render;
-        return entry.Texture;
-    }
+    public TextTexture For(in TextItem item, float pixelScale, TextRasterizer rasterizer) =>
+        _entries.Get(TextRequest.For(item, rasterizer.Shaper.Fonts.CurrentCjkStyle, pixelScale),
+                     request => Upload(request, rasterizer.Draw(request.Lines, request.Look)));
+
+    /// <summary>Takes a picture drawn ahead.</summary>
+    public void Add(TextRequest request, TextPicture picture) => _entries.Get(request, r => Upload(r, picture));
+
+    private TextTexture Upload(TextRequest request, TextPicture picture) =>
+        new(_textures.Upload(picture.Image), picture.BoxOffset, picture.BoxSize, request.Scale);
 
     /// <summary>Call after each render: lets go of pictures no longer shown.</summary>
-    public void EndRender()
-    {
-        _render++;
-        // what was drawn ahead for the first frame is of no use later
-        _ahead = null;
-        if (_entries.Count <= KeepAtLeast) return;
-        foreach (var (key, entry) in _entries.Where(e => _render - e.Value.LastUsed > UnusedRenders).ToArray())
-        {
-            entry.Texture.Texture.Dispose();
-            _entries.Remove(key);
-        }
-    }
+    public void EndRender() => _entries.EndRender();
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values) entry.Texture.Texture.Dispose();
-        _entries.Clear();
-    }
+    public void Dispose() => _entries.Dispose();
 }

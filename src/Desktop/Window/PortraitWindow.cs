@@ -31,7 +31,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private const int PresentsAfterChange = 3;
     private static readonly XnaColor s_barColour = new(30, 27, 42);
 
-    private readonly Task<DesktopSession> _preparing;
+    private readonly SessionStart _preparing;
     private readonly string _profileDirectory;
     private readonly WindowRole _role;
     private readonly GraphicsDeviceManager _graphics;
@@ -45,8 +45,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private DesktopSession? _session;
     private WindowDriver? _driver;
     private SceneRenderer? _renderer;
-    // What the window shows, as large as the letterboxed area (never below design size) so that
-    // the 2× pictures stay sharp; screenshots always come from a design-size canvas of their own.
+    // What the window shows, exactly as large as the letterboxed area, with pictures and texts drawn
+    // at that size; screenshots always come from a design-size canvas of their own.
     private RenderTarget2D? _canvas;
     private RenderTarget2D? _designCanvas;
     private SpriteBatch? _blit;
@@ -56,12 +56,14 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private int _frames;
 
     /// <param name="preparing">The session being built meanwhile; the window waits for it once its own device is ready.</param>
-    public PortraitWindow(Task<DesktopSession> preparing, string profileDirectory, WindowRole role)
+    /// <param name="settingsProblem">Why <paramref name="settings"/> are the defaults, if they are; logged once the session is there.</param>
+    public PortraitWindow(SessionStart preparing, string profileDirectory, WindowRole role, WindowSettings settings, string? settingsProblem)
     {
         _preparing = preparing;
         _profileDirectory = profileDirectory;
         _role = role;
-        _settings = WindowSettings.Load(profileDirectory, out _settingsProblem);
+        _settings = settings;
+        _settingsProblem = settingsProblem;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _settings.Width,
@@ -93,7 +95,10 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _blit = new SpriteBatch(GraphicsDevice);
-        _session = _preparing.GetAwaiter().GetResult();
+        _renderer = new SceneRenderer(GraphicsDevice);
+        WarmUp();
+        _renderer.UploadAhead(_preparing.FirstPictures);
+        _session = _preparing.Session.GetAwaiter().GetResult();
         if (!_session.Started)
         {
             Exit();
@@ -101,7 +106,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         Host.MakeCurrent();
         if (_settingsProblem is not null) Host.Log.Warning(_settingsProblem);
-        _renderer = new SceneRenderer(GraphicsDevice, Host, _session.Text, _session.FirstFramePictures);
+        _renderer.Show(Host, _session.Text);
         if (_role is WindowRole.Drive drive) _driver = new WindowDriver(Host, drive.Input, drive.Output, TakeShot);
     }
 
@@ -157,6 +162,19 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Both shaders are compiled on a first draw: done on a scratch pixel while the session is still being prepared.</summary>
+    private void WarmUp()
+    {
+        using var scratch = NewCanvas(1, 1);
+        _renderer!.WarmUp(scratch);
+        GraphicsDevice.SetRenderTarget(scratch);
+        _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        using var pixel = new Texture2D(GraphicsDevice, 1, 1);
+        _blit.Draw(pixel, new Rectangle(0, 0, 1, 1), XnaColor.White);
+        _blit.End();
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
     private void WindowChanged() => _presentsDue = PresentsAfterChange;
 
     private void SettingsChanged()
@@ -193,12 +211,11 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         return SaveCanvas(file);
     }
 
-    /// <summary>Makes the on-screen canvas the letterboxed size (at least design size); true when it was remade.</summary>
+    /// <summary>Makes the on-screen canvas the letterboxed size, so it is shown pixel for pixel; true when it was remade.</summary>
     private bool EnsureCanvasFitsWindow()
     {
         var box = Letterbox;
-        int width = Math.Max(Letterbox.DesignWidth, box.Width);
-        int height = (int)MathF.Round(width * (Letterbox.DesignHeight / (float)Letterbox.DesignWidth));
+        int width = box.Width, height = box.Height;
         if (_canvas is not null && _canvas.Width == width && _canvas.Height == height) return false;
         _canvas?.Dispose();
         _designCanvas?.Dispose();

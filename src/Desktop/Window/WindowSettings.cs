@@ -32,6 +32,9 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
         }
     }
 
+    /// <summary>Canvas pixels per design pixel in a window opened with these settings; a full screen is not known before it opens, so design size is taken.</summary>
+    public float CanvasScale => FullScreen ? 1f : new Letterbox(Width, Height).Width / (float)Letterbox.DesignWidth;
+
     public void Save(string profileDirectory, Log log)
     {
         var path = Path.Combine(profileDirectory, FileName);

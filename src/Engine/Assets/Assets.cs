@@ -12,22 +12,32 @@ public sealed class PixelImage(int width, int height, byte[] rgba)
 
 /// <summary>
 /// A picture. <see cref="Size"/> is the size it is shown at in design pixels; the pixels are drawn
-/// on first use (usually at twice that size, so it stays crisp when the window grows). A renderer
-/// that keeps its own copy can <see cref="ReleasePixels"/>; they are drawn again if asked for.
+/// on first use at the resolution asked for (pixels per design pixel), so a small window holds small
+/// pictures and a large one sharp ones. A renderer that keeps its own copy can
+/// <see cref="ReleasePixels"/>; they are drawn again if asked for.
 /// </summary>
 public sealed class Sprite
 {
-    private readonly Func<PixelImage> _draw;
-    private readonly Lock _drawing = new();
-    private volatile PixelImage? _pixels;
+    /// <summary>Twice design size: sharp in a window twice the design size.</summary>
+    public const float SharpResolution = 2f;
 
-    public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> draw)
+    private readonly Func<float, PixelImage> _draw;
+    private readonly Lock _drawing = new();
+    private volatile Drawn? _drawn;
+
+    private sealed record Drawn(float Resolution, PixelImage Pixels);
+
+    /// <param name="draw">Draws the picture at a resolution; it may draw fewer pixels than asked (a soft picture needs no more).</param>
+    public Sprite(string name, Vector2 size, Vector2 pivot, Func<float, PixelImage> draw)
     {
         Name = name;
         Size = size;
         Pivot = pivot;
         _draw = draw;
     }
+
+    /// <summary>A picture of fixed pixels, the same at every resolution.</summary>
+    public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> draw) : this(name, size, pivot, _ => draw()) { }
 
     public string Name { get; }
     public Vector2 Size { get; }
@@ -37,22 +47,31 @@ public sealed class Sprite
     public Vector4 Border { get; init; }
     /// <summary>Design pixels per world unit when the sprite is drawn by a world sprite renderer.</summary>
     public float PixelsPerUnit { get; init; } = 100f;
-    public bool IsDrawn => _pixels is not null;
+    public bool IsDrawn => _drawn is not null;
 
-    /// <summary>Drawn once and kept until <see cref="ReleasePixels"/>; threads asking at once share one drawing.</summary>
-    public PixelImage Pixels
+    /// <summary>The pixels at <see cref="SharpResolution"/>.</summary>
+    public PixelImage Pixels => PixelsAt(SharpResolution);
+
+    /// <summary>
+    /// Drawn once per resolution and kept until <see cref="ReleasePixels"/> or a request at another
+    /// resolution; threads asking at once share one drawing.
+    /// </summary>
+    public PixelImage PixelsAt(float resolution)
     {
-        get
+        if (_drawn is { } drawn && drawn.Resolution == resolution) return drawn.Pixels;
+        lock (_drawing)
         {
-            if (_pixels is { } pixels) return pixels;
-            lock (_drawing) return _pixels ??= _draw();
+            if (_drawn is { } again && again.Resolution == resolution) return again.Pixels;
+            var pixels = _draw(resolution);
+            _drawn = new Drawn(resolution, pixels);
+            return pixels;
         }
     }
 
     /// <summary>Lets go of the drawn pixels (a full-screen picture is megabytes).</summary>
     public void ReleasePixels()
     {
-        lock (_drawing) _pixels = null;
+        lock (_drawing) _drawn = null;
     }
 
     public override string ToString() => Name;
