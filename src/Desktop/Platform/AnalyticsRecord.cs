@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 
@@ -16,7 +17,7 @@ public sealed class AnalyticsRecord(string profileDirectory, ILocalClock clock, 
 
     public void Append(string point)
     {
-        var line = JsonSerializer.Serialize(new Line(clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), point));
+        var line = JsonSerializer.Serialize(new Line(clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), point), AnalyticsJson.Default.Line);
         try
         {
             File.AppendAllText(FilePath, line + "\n");
@@ -30,7 +31,7 @@ public sealed class AnalyticsRecord(string profileDirectory, ILocalClock clock, 
         }
     }
 
-    private sealed record Line(
+    internal sealed record Line(
         [property: System.Text.Json.Serialization.JsonPropertyName("time")] string Time,
         [property: System.Text.Json.Serialization.JsonPropertyName("point")] string Point);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Desktop.Platform;
@@ -11,31 +12,22 @@ namespace PuzzlePocket.Desktop.Platform;
 /// </summary>
 public sealed record PlatformSettings
 {
+    // settable rather than init-only: the generated reader then keeps the defaults of keys left out
     public const string FileName = "settings.json";
 
     /// <summary>Where the remote configuration is posted for; empty skips the request.</summary>
-    public string RemoteConfigUrl { get; init; } = "";
-    public string MediationAppKey { get; init; } = "";
-    public string BannerPlacement { get; init; } = "";
+    public string RemoteConfigUrl { get; set; } = "";
+    public string MediationAppKey { get; set; } = "";
+    public string BannerPlacement { get; set; } = "";
     /// <summary>The store page of the first "More Games" entry (Mahjong).</summary>
-    public string MoreGames1StoreUrl { get; init; } = "";
+    public string MoreGames1StoreUrl { get; set; } = "";
     /// <summary>The store page of the second "More Games" entry (Jigsaw Puzzle).</summary>
-    public string MoreGames2StoreUrl { get; init; } = "";
+    public string MoreGames2StoreUrl { get; set; } = "";
     /// <summary>The chance, 0 to 1, that a loaded ad is available.</summary>
-    public double AdFillRate { get; init; } = 1;
-    public double AdLoadSeconds { get; init; } = 1;
-    public double RewardedVideoSeconds { get; init; } = 5;
-    public double InterstitialSeconds { get; init; } = 5;
-
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        RespectNullableAnnotations = true,
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.Strict,
-    };
+    public double AdFillRate { get; set; } = 1;
+    public double AdLoadSeconds { get; set; } = 1;
+    public double RewardedVideoSeconds { get; set; } = 5;
+    public double InterstitialSeconds { get; set; } = 5;
 
     /// <summary>Reads the profile's settings; anything missing, out of range or unreadable falls back to the defaults.</summary>
     public static PlatformSettings Load(string profileDirectory, Log log)
@@ -44,7 +36,7 @@ public sealed record PlatformSettings
         if (!File.Exists(path)) return WriteDefaults(path, log);
         try
         {
-            var read = JsonSerializer.Deserialize<PlatformSettings>(File.ReadAllText(path), s_json)
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), SettingsJson.Default.PlatformSettings)
                        ?? throw new JsonException("the file holds null");
             return read.WithinRange(log);
         }
@@ -60,7 +52,7 @@ public sealed record PlatformSettings
         var defaults = new PlatformSettings();
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(defaults, s_json) + "\n");
+            File.WriteAllText(path, JsonSerializer.Serialize(defaults, SettingsJson.Default.PlatformSettings) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Desktop.Window;
@@ -12,8 +13,6 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
 
     public static readonly WindowSettings Default = new(450, 800, false);
 
-    private static readonly JsonSerializerOptions s_json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     /// <summary>The settings saved last time; <paramref name="problem"/> says why the defaults were taken instead.</summary>
     public static WindowSettings Load(string profileDirectory, out string? problem)
     {
@@ -22,7 +21,7 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
         if (!File.Exists(path)) return Default;
         try
         {
-            var loaded = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path), s_json);
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), SettingsJson.Default.WindowSettings);
             return loaded is null ? Default : loaded with { Width = Math.Max(MinWidth, loaded.Width), Height = Math.Max(MinHeight, loaded.Height) };
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
@@ -41,7 +40,7 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
         try
         {
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, s_json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, SettingsJson.Default.WindowSettings));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
