@@ -111,11 +111,12 @@ public sealed class SlideList : Behaviour
         var beyond = new Vector3(0, WrapDistance, 0);
         for (int slot = 0; slot < n; slot++)
         {
-            Vector3 from, to;
-            if (Progress >= 0)
-                (from, to) = slot < n - 1 ? (_rest[slot], _rest[slot + 1]) : (_rest[0] + beyond, _rest[0]);
-            else
-                (from, to) = slot > 0 ? (_rest[slot], _rest[slot - 1]) : (_rest[n - 1] - beyond, _rest[n - 1]);
+            var (from, to) = Progress switch
+            {
+                > 0 => slot < n - 1 ? (_rest[slot], _rest[slot + 1]) : (_rest[0] + beyond, _rest[0]),
+                < 0 => slot > 0 ? (_rest[slot], _rest[slot - 1]) : (_rest[n - 1] - beyond, _rest[n - 1]),
+                _ => (_rest[slot], _rest[slot]),
+            };
             _items[slot].LocalPosition = Vector3.Lerp(from, to, t);
         }
     }
