@@ -238,7 +238,8 @@ internal static class HubPictures
             float x = 40 + i * 104, y = 120 - (i % 2) * 44;
             NumberTiles.Draw(canvas, new SKRect(x, y, x + 96, y + 96), Merge2048Pictures.Ramp[i + 2], 16, values[i], SKColors.White);
         }
-        Motifs.Coin(canvas, r.Right - 70, r.Top + 56, 28);
+        // Both coins float clear of the tiles and inside the frame.
+        Motifs.Coin(canvas, r.Right - 84, r.Top + 40, 24);
         Motifs.Coin(canvas, r.Left + 64, r.Top + 52, 22);
         Soft.Stroke(canvas, path, Tone.Alpha(SKColors.White, 0.7f), 5);
     }

@@ -17,6 +17,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
 
     public readonly List<Node> GamePool = new();
     public readonly List<Text> GameTitleTxt = new();
+    public const int PlayableLook = 0, ComingSoonLook = 1, OutsideLook = 2;
     public static readonly string[] ButtonIcon = ["UI/StartPlay", "UI/StartSoon", "UI/StartGo"];
     public static readonly Color[] ButtonColor = [new(0.1f, 0.45f, 0.15f), new(0.35f, 0.35f, 0.4f), new(0.6f, 0.3f, 0.05f)];
     private static readonly string[] RowTitles = [StringKey.GameTitleBlock, StringKey.GameTitle2048, StringKey.MoreGameTitle];
@@ -28,6 +29,8 @@ public sealed class HomeManager : Behaviour, IKeyHandler
     [ComponentPath("Top/BtnTask")] public Button TaskButton = null!;
     [ComponentPath("Top/BtnShop")] public Button ShopButton = null!;
     [ComponentPath("Top/BtnSet")] public Button SetButton = null!;
+    [ComponentPath("Top/BtnGameRoom")] public Button GameRoomButton = null!;
+    [ComponentPath("Top/BtnGameRoom/Text")] public Text GameRoomText = null!;
 
     public float TurnTime;
     public int PageIndex;
@@ -59,6 +62,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         UIEvents.AddButtonClickEvent(ShopButton, OnShopClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(TaskButton, OnTaskClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(SetButton, OnSetClick, defaultSound: false);
+        UIEvents.AddButtonClickEvent(GameRoomButton, OnGameRoomClick, defaultSound: false);
         _ = AdManager.inst;
         _ = TemplateManager.Inst;
         AddListeners();
@@ -144,6 +148,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
     public void UpdateView()
     {
         for (int i = 0; i < GameTitleTxt.Count && i < RowTitles.Length; i++) GameTitleTxt[i].Content = StringDefs.GetString(RowTitles[i]);
+        GameRoomText.Content = StringDefs.GetString(StringKey.GameRoom);
         var rows = AdManager.GetIconDatas();
         if (rows.Count > GamePool.Count) LogDebug.LogWarning($"The game grid has {rows.Count} rows; the hub shows {GamePool.Count}.");
         for (int i = 0; i < GamePool.Count; i++)
@@ -162,10 +167,9 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         var icon = slot.Find("Icon")!;
         icon.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + key);
         var start = slot.Find("Start")!;
-        bool outside = HubSettings.Current.FindOutside(key) is not null;
-        int look = outside ? 2 : GameLaunch.CanPlayGame.Contains(key) ? 0 : 1;
+        int look = StartLook(key);
         var label = start.Find("startTxt")!.GetComponent<Text>()!;
-        label.Content = StringDefs.GetString(outside ? StringKey.GoButton : StringKey.Start);
+        label.Content = StringDefs.GetString(look == OutsideLook ? StringKey.GoButton : StringKey.Start);
         label.OutlineColor = ButtonColor[look];
         start.GetComponent<Image>()!.Sprite = ResourceManager.LoadSprite(ModuleDefs.Common, ButtonIcon[look]);
         foreach (var button in new[] { icon.GetComponent<Button>()!, start.GetComponent<Button>()! })
@@ -173,6 +177,23 @@ public sealed class HomeManager : Behaviour, IKeyHandler
             UIEvents.RemoveButtonClickEvent(button);
             UIEvents.AddButtonClickEvent(button, () => onIconClick(key), defaultSound: false);
         }
+    }
+
+    /// <summary>Which start button a slot shows: a playable game's, a coming-soon one's or an outside entry's.</summary>
+    public static int StartLook(string key) =>
+        HubSettings.Current.FindOutside(key) is not null ? OutsideLook
+        : GameLaunch.CanPlayGame.Contains(key) ? PlayableLook
+        : ComingSoonLook;
+
+    /// <summary>Every game of the grid in grid order, with the title of its row.</summary>
+    public IReadOnlyList<GameRoomEntry> GameRoomEntries()
+    {
+        var rows = AdManager.GetIconDatas();
+        var entries = new List<GameRoomEntry>();
+        for (int i = 0; i < rows.Count && i < GamePool.Count; i++)
+            foreach (var key in rows[i].Keys.Where(k => !string.IsNullOrEmpty(k)))
+                entries.Add(new GameRoomEntry(key, RowTitles[Math.Min(i, RowTitles.Length - 1)]));
+        return entries;
     }
 
     public void onIconClick(string name)
@@ -241,6 +262,12 @@ public sealed class HomeManager : Behaviour, IKeyHandler
     {
         SoundManager.Inst.PlayButton();
         ComSetCtrl.Show(Util.GetRoot(), SetType.Home, GameType.None);
+    }
+
+    public void OnGameRoomClick()
+    {
+        SoundManager.Inst.PlayButton();
+        GameRoomPanel.Show(Node, GameRoomEntries(), onIconClick);
     }
 
     public void OnShopClick()

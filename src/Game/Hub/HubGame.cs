@@ -15,6 +15,7 @@ public static class HubGame
         TemplateRegistry.Register(host, SelfAdsCtrl.TemplatePath, SelfAdsTemplate.Build);
         TemplateRegistry.Register(host, ComTipBox.TemplatePath, ComTipBoxTemplate.Build);
         TemplateRegistry.Register(host, BackHome.TemplatePath, BackHomeTemplate.Build);
+        TemplateRegistry.Register(host, GameRoomPanel.TemplatePath, GameRoomTemplate.Build);
         TemplateRegistry.Register(host, ComSetCtrl.TemplatePath, ComSetTemplate.Build);
         TemplateRegistry.Register(host, SetPanelCtrl.TemplatePath, SetPanelTemplate.Build);
         TemplateRegistry.Register(host, TemplatePath.TaskPanel, TaskPanelTemplate.Build);

@@ -30,4 +30,13 @@ public static class HubWorld
     public static string Text(string key) => StringDefs.GetString(key);
 
     public static IEnumerable<string> Points(this TestHost host) => host.FakeNative.ArgumentsOf("BuyPoint");
+
+    /// <summary>The node's rectangle on the canvas (origin at the centre, y up), for an unturned node.</summary>
+    public static RectF CanvasRect(this Node node)
+    {
+        var rect = node.LocalRect;
+        var low = node.TransformPoint(new Vector3(rect.X, rect.Y, 0));
+        var high = node.TransformPoint(new Vector3(rect.XMax, rect.YMax, 0));
+        return new RectF(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+    }
 }

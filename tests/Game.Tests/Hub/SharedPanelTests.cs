@@ -145,6 +145,33 @@ public sealed class SharedPanelTests : IDisposable
         Assert.Equal(StringDefs.GetString(StringKey.Set), panel.Node.Find("Bg/Title/Text")!.GetComponent<Text>()!.Content);
     }
 
+    [Theory]
+    [InlineData(GameType.None)]
+    [InlineData(GameType.Compound)]
+    [InlineData(GameType.Klotski)]
+    public void The_language_buttons_lie_apart_in_two_columns_inside_the_panel_under_its_title(GameType gameType)
+    {
+        var chooser = SetPanelCtrl.Show(Util.GetRoot()!, gameType)!;
+        _host.Frames();
+
+        var panel = chooser.BgImage.Node.CanvasRect();
+        var title = chooser.TitleText.Node.Parent!.CanvasRect();
+        var buttons = chooser.ButtonHolder.Children.Select(b => b.CanvasRect()).ToList();
+        Assert.Equal(14, buttons.Count);
+        Assert.Equal(2, buttons.Select(b => b.X).Distinct().Count());
+        Assert.All(buttons, b => Assert.True(b.X >= panel.X && b.XMax <= panel.XMax && b.Y >= panel.Y && b.YMax <= title.Y + 0.01f, $"{b} outside"));
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++)
+                Assert.True(buttons[i].Intersect(buttons[j]) is not { Width: > 0, Height: > 0 }, $"buttons {i} and {j} overlap");
+    }
+
+    [Fact]
+    public void The_2048_look_puts_the_buttons_holder_at_its_own_place()
+    {
+        var chooser = SetPanelCtrl.Show(Util.GetRoot()!, GameType.Compound)!;
+        Assert.Equal(new System.Numerics.Vector3(-232, 365, 0), chooser.ButtonHolder.LocalPosition);
+    }
+
     [Fact]
     public void A_daily_gift_pays_once_and_then_only_shows_the_tip()
     {

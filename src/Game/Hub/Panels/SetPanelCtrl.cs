@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
@@ -10,6 +11,12 @@ public sealed class SetPanelCtrl : Behaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/SetPanel";
     public static readonly Color[] TextColor = [new(0.13f, 0.45f, 0.42f), new(0.2f, 0.3f, 0.3f)];
+
+    /// <summary>Where the 2048 look puts the buttons' holder (its top-left corner): higher, closer under the title.</summary>
+    public static readonly Vector3 Holder2048Position = new(-232, 365, 0);
+
+    // Starting higher, the 2048 look's rows spread a little further apart to fill the panel.
+    private static readonly Vector2 Spacing2048 = new(20, 22);
 
     /// <summary>Each language's own name, so a player finds theirs whatever is shown now.</summary>
     public static readonly IReadOnlyDictionary<string, string> NativeNames = new Dictionary<string, string>
@@ -50,12 +57,20 @@ public sealed class SetPanelCtrl : Behaviour
     {
         _look = PanelLook.Of(gameType);
         BgImage.Sprite = PanelLook.Picture("UI/PanelBg", _look);
+        ArrangeButtons();
         if (_look == PanelLook.Sliding)
         {
             foreach (var button in Buttons) button.Node.Find("Text")!.GetComponent<Text>()!.Color = TextColor[0];
             TitleText.Color = TextColor[1];
         }
         Fresh();
+    }
+
+    private void ArrangeButtons()
+    {
+        bool look2048 = _look == PanelLook.Merge2048;
+        ButtonHolder.LocalPosition = look2048 ? Holder2048Position : SetPanelTemplate.HolderPosition;
+        ButtonHolder.GetComponent<GridLayoutGroup>()!.Spacing = look2048 ? Spacing2048 : SetPanelTemplate.ButtonSpacing;
     }
 
     private void Fresh()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
@@ -16,16 +17,29 @@ public static class SetPanelTemplate
             .With<SetPanelCtrl>()
             .With<PanelCloser>(c => c.ButtonPath = "Bg/BtnClose");
 
+    /// <summary>Where the holder's top-left corner sits in the default look; the 2048 look moves it.</summary>
+    public static readonly Vector3 HolderPosition = new(-232, 332, 0);
+
+    public static readonly Vector2 ButtonSpacing = new(20, 14);
+
+    /// <summary>Fourteen buttons in two columns, laid out from the holder's top-left corner.</summary>
     private static void Buttons(NodeBuilder holder)
     {
-        holder.At(0, -30).Size(560, 700);
-        var codes = Enum.GetNames<Languagetype>();
-        for (int i = 0; i < codes.Length; i++)
-        {
-            float x = i % 2 == 0 ? -125 : 125, y = 300 - i / 2 * 98;
-            holder.Child(codes[i], b => b.At(x, y).Size(230, 84).Image(ModuleDefs.Common, "UI/LangBtn").Button()
-                .Child("Text", t => t.Size(200, 60).Text(SetPanelCtrl.NativeNames[b.Node.Name], 32, Color.White, bold: true)
+        holder.Pivot(0, 1).At(HolderPosition.X, HolderPosition.Y).Size(464, 672)
+            .With<GridLayoutGroup>(g =>
+            {
+                g.Padding = new RectOffset(0, 0, 20, 0);
+                g.Spacing = ButtonSpacing;
+            })
+            .With<AutoGridLayout>(a =>
+            {
+                a.m_IsColumn = true;
+                a.m_Column = 2;
+                a.CellAspect = 84f / 230f;
+            });
+        foreach (var code in Enum.GetNames<Languagetype>())
+            holder.Child(code, b => b.Size(222, 81).Image(ModuleDefs.Common, "UI/LangBtn").Button()
+                .Child("Text", t => t.Size(196, 58).Text(SetPanelCtrl.NativeNames[code], 32, Color.White, bold: true)
                     .Outline(PanelTemplates.ButtonOutline)));
-        }
     }
 }
