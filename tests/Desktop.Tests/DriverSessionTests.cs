@@ -138,7 +138,7 @@ public sealed class DriverSessionTests : IDisposable
     public void A_native_message_reaches_the_bridge_callback_once_someone_listens()
     {
         var withoutBridge = Run("""{"op":"native","message":"0#10#3"}""");
-        using var platform = PlatformStandIns.Install(_host, offline: false);
+        using var platform = PlatformStandIns.Install(_host, PlatformSettings.Load(_host.ProfileDirectory, _host.Log), offline: false);
         var unheard = Run("""{"op":"native","message":"0#10#3"}""");
         string? received = null;
         _host.Native!.Callback += m => received = m;

@@ -100,15 +100,16 @@ public sealed class DesktopSession : IDisposable
         var logFile = new LogFile(host.Log, profileDirectory, echoToStandardError: true);
         host.Log.Info($"PuzzlePocket started; profile {profileDirectory}.");
         var sound = withSound ? Task.Run(() => AudioStartup.Open(host.Log)) : Task.FromResult<IAudioOutput>(new SilentAudio());
-        // the database takes longest to open: it opens while the rest is set up
+        // the database and the settings file take longest to open: they open while the rest is set up
         var preferences = Task.Run(() => SqlitePreferenceStore.InFolder(profileDirectory, host.Log));
+        var platformSettings = Task.Run(() => PlatformSettings.Load(profileDirectory, host.Log));
 
         if (options.Seed is { } seed) host.Random = new SeededRandom(seed);
         if (options.Date is { } date) host.Clock = DateClock(host, date, virtualTime);
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
-        var platform = PlatformStandIns.Install(host, options.Offline);
         ArtLibrary.RegisterAll(host.Resources);
+        var platform = PlatformStandIns.Install(host, platformSettings.GetAwaiter().GetResult(), options.Offline);
 
         host.Preferences = preferences.GetAwaiter().GetResult();
         if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);

@@ -9,28 +9,37 @@ public readonly record struct LeaderboardEntry(int Score, DateTime Posted);
 
 /// <summary>
 /// The local leaderboard: each game's ten best scores with the time they were posted, in a table of
-/// its own in the profile's database (which the preference store has already checked or renewed).
-/// Values are always bound as parameters. Equal scores keep the order they were posted in.
+/// its own in the profile's database. The database is opened on first use, once the preference
+/// store has checked or renewed it (and not at the same time, which would make both wait on its
+/// lock). Values are always bound as parameters. Equal scores keep the order they were posted in.
 /// </summary>
 public sealed class LeaderboardStore : IDisposable
 {
     public const int Kept = 10;
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
-    private readonly SqliteConnection _connection;
+    private readonly string _databasePath;
     private readonly Log _log;
+    private SqliteConnection? _connection;
 
     public LeaderboardStore(string databasePath, Log log)
     {
+        _databasePath = databasePath;
         _log = log;
+    }
+
+    private SqliteConnection Connection => _connection ??= OpenOrKeepInMemory();
+
+    private SqliteConnection OpenOrKeepInMemory()
+    {
         try
         {
-            _connection = Open(databasePath);
+            return Open(_databasePath);
         }
         catch (SqliteException e)
         {
-            log.Error($"The leaderboard in {databasePath} cannot be opened ({e.Message}); scores are kept for this session only.");
-            _connection = Open(":memory:");
+            _log.Error($"The leaderboard in {_databasePath} cannot be opened ({e.Message}); scores are kept for this session only.");
+            return Open(":memory:");
         }
     }
 
@@ -41,7 +50,7 @@ public sealed class LeaderboardStore : IDisposable
     {
         try
         {
-            using var transaction = _connection.BeginTransaction();
+            using var transaction = Connection.BeginTransaction();
             using var command = Command(
                 "INSERT INTO leaderboard (game, score, posted) VALUES ($game, $score, $posted);" +
                 "DELETE FROM leaderboard WHERE game = $game AND id NOT IN " +
@@ -75,14 +84,14 @@ public sealed class LeaderboardStore : IDisposable
         return entries;
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose() => _connection?.Dispose();
 
     private static DateTime ParseTime(string text) =>
         DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : DateTime.MinValue;
 
     private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
     {
-        var command = _connection.CreateCommand();
+        var command = Connection.CreateCommand();
         command.CommandText = sql;
         foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
         return command;

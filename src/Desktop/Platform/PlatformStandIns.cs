@@ -21,10 +21,9 @@ public sealed class PlatformStandIns : IDisposable
         _http = http;
     }
 
-    /// <summary>Installs the platform into the host; call once its preference store and clock are set.</summary>
-    public static PlatformStandIns Install(GameHost host, bool offline)
+    /// <summary>Installs the platform with its <paramref name="settings"/> into the host; call once its clock is set.</summary>
+    public static PlatformStandIns Install(GameHost host, PlatformSettings settings, bool offline)
     {
-        var settings = PlatformSettings.Load(host.ProfileDirectory, host.Log);
         host.SetGlobal(new AdSettings
         {
             ConfigUrl = settings.RemoteConfigUrl,

@@ -29,7 +29,7 @@ public sealed class PlatformHost : IDisposable
         Cookie.InitData();
         Cookie.SetString(CookieDefs.CurLanguage, "EN");
         new Node("UIRoot") { Size = new Vector2(750, 1334) }.AddComponent<Canvas>();
-        _platform = PlatformStandIns.Install(Host, offline: false);
+        _platform = PlatformStandIns.Install(Host, PlatformSettings.Load(Host.ProfileDirectory, Host.Log), offline: false);
         Host.Network = new AlwaysReachable();
         Host.Frames();
     }
@@ -52,7 +52,7 @@ public sealed class PlatformHost : IDisposable
     public void Reopen()
     {
         _platform.Dispose();
-        _platform = PlatformStandIns.Install(Host, offline: false);
+        _platform = PlatformStandIns.Install(Host, PlatformSettings.Load(Host.ProfileDirectory, Host.Log), offline: false);
         Host.Network = new AlwaysReachable();
     }
 
