@@ -45,4 +45,19 @@ public class SpriteTests
         Parallel.For(0, 32, _ => Assert.NotNull(sprite.Pixels));
         Assert.Equal(1, draws());
     }
+
+    [Fact]
+    public void A_change_moves_the_version_and_the_pixels_are_drawn_again_when_asked_for()
+    {
+        var (sprite, draws) = Counted();
+        _ = sprite.Pixels;
+        int before = sprite.Version;
+
+        sprite.MarkChanged();
+
+        Assert.Equal(before + 1, sprite.Version);
+        Assert.False(sprite.IsDrawn);
+        _ = sprite.Pixels;
+        Assert.Equal(2, draws());
+    }
 }

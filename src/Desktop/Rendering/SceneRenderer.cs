@@ -65,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         _device.SetRenderTarget(null);
         _texts.EndRender();
+        _sprites.EndRender();
         if (_sprites.TakeReleasedBytes() is var released && released > 0) ReturnMemory(released);
     }
 

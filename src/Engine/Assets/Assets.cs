@@ -14,12 +14,15 @@ public sealed class PixelImage(int width, int height, byte[] rgba)
 /// A picture. <see cref="Size"/> is the size it is shown at in design pixels; the pixels are drawn
 /// on first use (usually at twice that size, so it stays crisp when the window grows). A renderer
 /// that keeps its own copy can <see cref="ReleasePixels"/>; they are drawn again if asked for.
+/// A <see cref="Live"/> picture changes while it is shown: each <see cref="MarkChanged"/> moves
+/// <see cref="Version"/>, and a renderer copies the pixels again only when the version moved.
 /// </summary>
 public sealed class Sprite
 {
     private readonly Func<PixelImage> _draw;
     private readonly Lock _drawing = new();
     private volatile PixelImage? _pixels;
+    private int _version;
 
     public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> draw)
     {
@@ -39,6 +42,15 @@ public sealed class Sprite
     public float PixelsPerUnit { get; init; } = 100f;
     public bool IsDrawn => _pixels is not null;
 
+    /// <summary>
+    /// The pixels change while the picture is shown (a video's frames) and live with their owner:
+    /// a renderer keeps its copy only while it draws the picture, and letting go of them frees nothing.
+    /// </summary>
+    public bool Live { get; init; }
+
+    /// <summary>How many times the pixels changed; a renderer compares it with the version it copied.</summary>
+    public int Version => Volatile.Read(ref _version);
+
     /// <summary>Drawn once and kept until <see cref="ReleasePixels"/>; threads asking at once share one drawing.</summary>
     public PixelImage Pixels
     {
@@ -53,6 +65,16 @@ public sealed class Sprite
     public void ReleasePixels()
     {
         lock (_drawing) _pixels = null;
+    }
+
+    /// <summary>The pixels changed: <see cref="Version"/> moves and they are drawn again when next asked for.</summary>
+    public void MarkChanged()
+    {
+        lock (_drawing)
+        {
+            _pixels = null;
+            Interlocked.Increment(ref _version);
+        }
     }
 
     public override string ToString() => Name;
