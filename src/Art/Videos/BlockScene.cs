@@ -12,6 +12,11 @@ internal static class BlockScene
     private const float Fall = 0.45f, Pop = 0.24f, Wave = 0.035f;
     private static readonly SKPoint Origin = new(300 - N * Cell / 2, 494 - N * Cell / 2);
 
+    /// <summary>The board with its empty cells, the words of praise for the two clears and their points.</summary>
+    public static readonly SceneLook Look = new(
+        new Backing(new SKRect(Origin.X - 24, Origin.Y - 24, Origin.X + N * Cell + 24, Origin.Y + N * Cell + 30), DrawBoard),
+        [("Great", Palette.Sky), ("Amazing", Palette.Pink)], ["+100", "+200"]);
+
     /// <summary>The board as the scene starts: block looks, -1 for an empty cell, the top row first.</summary>
     private static readonly int[,] Board =
     {
@@ -36,7 +41,6 @@ internal static class BlockScene
         new([(5, 3), (6, 2), (6, 3)], 0, Drop: 1.55f, Row: 6, Clear: 2.25f, "Amazing", "+200"),
     ];
 
-
     public static void Draw(SKCanvas canvas, ParlorPieces pieces, float s)
     {
         VideoDrawing.DrawBacking(canvas, pieces, Look.Back);
@@ -54,11 +58,6 @@ internal static class BlockScene
     }
 
     private static SKPoint CellCentre(int row, int col) => new(Origin.X + (col + 0.5f) * Cell, Origin.Y + (row + 0.5f) * Cell);
-
-    /// <summary>The board with its empty cells, the words of praise for the two clears and their points.</summary>
-    public static readonly SceneLook Look = new(
-        new Backing(new SKRect(Origin.X - 24, Origin.Y - 24, Origin.X + N * Cell + 24, Origin.Y + N * Cell + 30), DrawBoard),
-        [("Great", Palette.Sky), ("Amazing", Palette.Pink)], ["+100", "+200"]);
 
     private static void DrawBoard(SKCanvas canvas)
     {

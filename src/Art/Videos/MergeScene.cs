@@ -12,6 +12,11 @@ internal static class MergeScene
     private const float SlideTime = 0.12f, PopTime = 0.16f, SpawnTime = 0.16f;
     private static readonly SKPoint Origin = new(300 - (N * Pitch + Gap) / 2 + Gap, 494 - (N * Pitch + Gap) / 2 + Gap);
 
+    /// <summary>The board with its empty cells, and the praise for 2048.</summary>
+    public static readonly SceneLook Look = new(
+        new Backing(SKRect.Create(Origin.X - Gap - 14, Origin.Y - Gap - 14, N * Pitch + Gap + 28, N * Pitch + Gap + 34), DrawBoard),
+        [("Excellent!", Palette.Orange)], []);
+
     /// <summary>The rows under the top one, already packed to the left so a swipe leaves them be.</summary>
     private static readonly int[,] Still =
     {
@@ -45,11 +50,6 @@ internal static class MergeScene
 
     private static void TileAt(SKCanvas canvas, ParlorPieces pieces, int value, SKPoint at, float scale = 1) =>
         VideoDrawing.Place(canvas, pieces, pieces.TileOf(value), at.X, at.Y, scale);
-
-    /// <summary>The board with its empty cells, and the praise for 2048.</summary>
-    public static readonly SceneLook Look = new(
-        new Backing(SKRect.Create(Origin.X - Gap - 14, Origin.Y - Gap - 14, N * Pitch + Gap + 28, N * Pitch + Gap + 34), DrawBoard),
-        [("Excellent!", Palette.Orange)], []);
 
     private static void DrawBoard(SKCanvas canvas)
     {

@@ -23,9 +23,9 @@ internal sealed class ParlorVideo
     /// <summary>Pixels per design pixel: a modest frame, enlarged a little on screen.</summary>
     public const float Scale = 0.8f;
     public static readonly SKSize Size = new(600, 900);
-    public static readonly SKRect Stage = new(30, 240, 570, 748);
+    private static readonly SKRect Stage = new(30, 240, 570, 748);
     /// <summary>Seconds a scene takes to slide in, and the one before it to slide out.</summary>
-    public const float Slide = 0.35f;
+    private const float Slide = 0.35f;
 
     /// <summary>The scenes and the time each has the stage to itself.</summary>
     private static readonly (float Start, float End, Action<SKCanvas, ParlorPieces, float> Draw)[] Scenes =

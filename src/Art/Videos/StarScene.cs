@@ -13,6 +13,11 @@ internal static class StarScene
     private const float Tap = 0.3f, Burst = 0.75f, Stagger = 0.035f, FallAt = 1.05f, FallTime = 0.45f;
     private static readonly SKPoint Origin = new(300 - Columns * Pitch / 2, 494 - Rows * Pitch / 2);
 
+    /// <summary>The night-blue panel the stars sit on, the praise and the points of the pop.</summary>
+    public static readonly SceneLook Look = new(
+        new Backing(SKRect.Create(Origin.X - 28, Origin.Y - 28, Columns * Pitch + 56, Rows * Pitch + 62), DrawPanel),
+        [("Fantastic!", Palette.Purple)], ["+245"]);
+
     /// <summary>Star colours (red, yellow, blue, green, purple), the top row first.</summary>
     private static readonly int[,] Board =
     {
@@ -45,11 +50,6 @@ internal static class StarScene
     }
 
     private static SKPoint Centre(float row, int col) => new(Origin.X + (col + 0.5f) * Pitch, Origin.Y + (row + 0.5f) * Pitch);
-
-    /// <summary>The night-blue panel the stars sit on, the praise and the points of the pop.</summary>
-    public static readonly SceneLook Look = new(
-        new Backing(SKRect.Create(Origin.X - 28, Origin.Y - 28, Columns * Pitch + 56, Rows * Pitch + 62), DrawPanel),
-        [("Fantastic!", Palette.Purple)], ["+245"]);
 
     private static void DrawPanel(SKCanvas canvas)
     {
