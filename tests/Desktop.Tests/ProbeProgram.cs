@@ -18,6 +18,7 @@ public static class ProbeProgram
         ["audio"] => PlaySounds(),
         ["render", var file, var profile] => Render(file, profile),
         ["drive", var profile] => Drive(profile),
+        ["video", var first, var second, var profile] => ShootVideo(first, second, profile),
         ["open", .. var addresses] => OpenAddresses(addresses),
         _ => 2,
     };
@@ -45,6 +46,25 @@ public static class ProbeProgram
         window.Run();
         preparing.Session.Result.Dispose();
         return window.ScreenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// The video test screen in a window: a shot at about 0.3 s and one a second later, then the
+    /// frames the clip drew go to standard error as "drawn: 0,1".
+    /// </summary>
+    private static int ShootVideo(string first, string second, string profile)
+    {
+        var commands = string.Join('\n',
+            """{"op":"wait","seconds":0.2}""", $$"""{"op":"shot","file":"{{first}}"}""",
+            """{"op":"wait","seconds":1}""", $$"""{"op":"shot","file":"{{second}}"}""", """{"op":"quit"}""");
+        var output = DriverOutput.TakeStandardOutput();
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, WindowSettings.Default.CanvasScale, VideoTestScreen.Install);
+        var drive = new WindowRole.Drive(new StandardInputLines(new StringReader(commands)), output);
+        using var window = new PortraitWindow(preparing, profile, drive, WindowSettings.Default, settingsProblem: null);
+        window.Run();
+        preparing.Session.Result.Dispose();
+        Console.Error.WriteLine("drawn: " + string.Join(',', VideoTestScreen.Drawn));
+        return 0;
     }
 
     /// <summary>The test screen in a window that takes driver commands, for trying the window by hand.</summary>

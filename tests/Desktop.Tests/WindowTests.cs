@@ -74,4 +74,19 @@ public class WindowTests
             Assert.True(picture.InkInRows(top, top + (int)RenderTestScreen.LineHeight) > 300, $"the {codes[i]} line shows no text");
         }
     }
+
+    [DisplayFact]
+    public void A_playing_video_shows_each_new_frame_and_draws_it_once()
+    {
+        using var folder = new TempFolder();
+        var first = folder.File("first.png");
+        var second = folder.File("second.png");
+
+        var result = GameProcess.RunProbe(["video", first, second, folder.Path], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.Equal(0, result.ExitCode);
+        using (var picture = new Picture(first)) picture.AssertColour(VideoTestScreen.Centre, VideoTestScreen.Colours[0]);
+        using (var picture = new Picture(second)) picture.AssertColour(VideoTestScreen.Centre, VideoTestScreen.Colours[1]);
+        Assert.Contains("drawn: 0,1" + Environment.NewLine, result.StandardError);
+    }
 }

@@ -62,4 +62,28 @@ public class SpriteTests
         Assert.Same(sprite.Pixels, sprite.PixelsAt(Sprite.SharpResolution));
         Assert.Equal([0.75f, Sprite.SharpResolution], asked);
     }
+
+    [Fact]
+    public void A_change_moves_the_version_and_the_pixels_are_drawn_again_when_asked_for()
+    {
+        var (sprite, draws) = Counted();
+        _ = sprite.Pixels;
+        int before = sprite.Version;
+
+        sprite.MarkChanged();
+
+        Assert.Equal(before + 1, sprite.Version);
+        Assert.False(sprite.IsDrawn);
+        _ = sprite.Pixels;
+        Assert.Equal(2, draws());
+    }
+
+    [Fact]
+    public void A_picture_of_fixed_pixels_is_drawn_once_whatever_resolution_is_asked()
+    {
+        var (sprite, draws) = Counted();
+
+        Assert.Same(sprite.PixelsAt(0.75f), sprite.PixelsAt(Sprite.SharpResolution));
+        Assert.Equal(1, draws());
+    }
 }

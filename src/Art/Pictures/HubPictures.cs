@@ -169,7 +169,7 @@ internal static class HubPictures
         Motifs.GoldStar(canvas, band.Right - 24, band.MidY - 2, 14);
     }
 
-    private static void Logo(SKCanvas canvas, SKRect r)
+    internal static void Logo(SKCanvas canvas, SKRect r)
     {
         Soft.Glow(canvas, r.MidX, r.MidY, r.Width * 0.45f, SKColors.White, 0.5f);
         Mini(canvas, 18, 20, 70, Palette.Red, Face.Joy);

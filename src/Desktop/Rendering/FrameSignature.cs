@@ -38,7 +38,8 @@ public sealed class FrameSignature
             foreach (ref readonly var image in list.Images)
             {
                 _references.Add(image.Sprite);
-                Add((image.Color, image.Greyscale ? 1 : 0, image.IndexStart, image.IndexCount));
+                // a live picture (a video) looks different once its version moved
+                Add((image.Color, image.Greyscale ? 1 : 0, image.IndexStart, image.IndexCount, image.Sprite?.Version ?? 0));
                 Add(image.Clip);
             }
             foreach (ref readonly var text in list.Texts)

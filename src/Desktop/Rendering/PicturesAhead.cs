@@ -27,7 +27,8 @@ public sealed class PicturesAhead
         float resolution = PictureResolution.For(pixelScale);
         var sprites = new HashSet<(Sprite, bool)>();
         foreach (ref readonly var image in list.Images)
-            if (image.Sprite is { } sprite) sprites.Add((sprite, image.Greyscale));
+            // a live picture (a video) draws its frames itself, when they are shown
+            if (image.Sprite is { Live: false } sprite) sprites.Add((sprite, image.Greyscale));
         var cjk = rasterizer.Shaper.Fonts.CurrentCjkStyle;
         var requests = new HashSet<TextRequest>();
         foreach (ref readonly var text in list.Texts) requests.Add(TextRequest.For(text, cjk, pixelScale));

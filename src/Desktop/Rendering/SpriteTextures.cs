@@ -6,7 +6,9 @@ namespace PuzzlePocket.Desktop.Rendering;
 /// <summary>
 /// The GPU copies of sprites, made on first draw at the resolution the canvas needs; a grey copy is
 /// made only for sprites drawn grey. Once uploaded, a sprite's pixels are let go: the texture is the
-/// copy that is drawn from. Textures no longer drawn are let go once they add up.
+/// copy that is drawn from. Textures no longer drawn are let go once they add up. A live sprite (a
+/// video) is copied again into the same texture when its version moved, and its texture is let go
+/// after a frame that did not draw it.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -15,6 +17,7 @@ public sealed class SpriteTextures : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly RecentlyDrawn<Key, Texture2D> _textures;
+    private readonly Dictionary<(Sprite Sprite, bool Greyscale), LiveCopy> _live = new();
     private Texture2D? _white;
 
     /// <summary>Bytes of sprite pixels let go since the last <see cref="TakeReleasedBytes"/>.</summary>
@@ -34,13 +37,48 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>One white pixel: plain-colour graphics sample it.</summary>
     public Texture2D White => _white ??= Upload(new PixelImage(1, 1, [255, 255, 255, 255]));
 
-    public Texture2D For(Sprite sprite, bool greyscale) => _textures.Get(new Key(sprite, greyscale, Resolution), Make);
+    public Texture2D For(Sprite sprite, bool greyscale) =>
+        sprite.Live ? ForLive(sprite, greyscale) : _textures.Get(new Key(sprite, greyscale, Resolution), Make);
 
     /// <summary>Uploads a sprite drawn ahead at <paramref name="resolution"/>.</summary>
     public void Add(Sprite sprite, bool greyscale, float resolution) => _textures.Get(new Key(sprite, greyscale, resolution), Make);
 
-    /// <summary>Call after each render.</summary>
-    public void EndRender() => _textures.EndRender();
+    /// <summary>Call after each render: lets go of what is no longer drawn (a closed video at once).</summary>
+    public void EndRender()
+    {
+        _textures.EndRender();
+        foreach (var (key, copy) in _live)
+        {
+            if (copy.Drawn) copy.Drawn = false;
+            else
+            {
+                copy.Texture.Dispose();
+                _live.Remove(key);
+            }
+        }
+    }
+
+    private Texture2D ForLive(Sprite sprite, bool greyscale)
+    {
+        int version = sprite.Version;
+        if (_live.TryGetValue((sprite, greyscale), out var copy) && copy.Version == version)
+        {
+            copy.Drawn = true;
+            return copy.Texture;
+        }
+        var pixels = greyscale ? Greyscale(sprite.Pixels) : sprite.Pixels;
+        if (copy is not null && copy.Texture.Width == pixels.Width && copy.Texture.Height == pixels.Height)
+            copy.Texture.SetData(pixels.Rgba);
+        else
+        {
+            copy?.Texture.Dispose();
+            copy = new LiveCopy(Upload(pixels));
+            _live[(sprite, greyscale)] = copy;
+        }
+        copy.Version = version;
+        copy.Drawn = true;
+        return copy.Texture;
+    }
 
     public long TakeReleasedBytes()
     {
@@ -84,6 +122,15 @@ public sealed class SpriteTextures : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        foreach (var copy in _live.Values) copy.Texture.Dispose();
+        _live.Clear();
         _white?.Dispose();
+    }
+
+    private sealed class LiveCopy(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+        public int Version { get; set; }
+        public bool Drawn { get; set; }
     }
 }

@@ -15,6 +15,8 @@ public sealed class PixelImage(int width, int height, byte[] rgba)
 /// on first use at the resolution asked for (pixels per design pixel), so a small window holds small
 /// pictures and a large one sharp ones. A renderer that keeps its own copy can
 /// <see cref="ReleasePixels"/>; they are drawn again if asked for.
+/// A <see cref="Live"/> picture changes while it is shown: each <see cref="MarkChanged"/> moves
+/// <see cref="Version"/>, and a renderer copies the pixels again only when the version moved.
 /// </summary>
 public sealed class Sprite
 {
@@ -22,8 +24,10 @@ public sealed class Sprite
     public const float SharpResolution = 2f;
 
     private readonly Func<float, PixelImage> _draw;
+    private readonly bool _sameAtEveryResolution;
     private readonly Lock _drawing = new();
     private volatile Drawn? _drawn;
+    private int _version;
 
     private sealed record Drawn(float Resolution, PixelImage Pixels);
 
@@ -37,7 +41,8 @@ public sealed class Sprite
     }
 
     /// <summary>A picture of fixed pixels, the same at every resolution.</summary>
-    public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> draw) : this(name, size, pivot, _ => draw()) { }
+    public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> draw) : this(name, size, pivot, _ => draw()) =>
+        _sameAtEveryResolution = true;
 
     public string Name { get; }
     public Vector2 Size { get; }
@@ -49,29 +54,51 @@ public sealed class Sprite
     public float PixelsPerUnit { get; init; } = 100f;
     public bool IsDrawn => _drawn is not null;
 
+    /// <summary>
+    /// The pixels change while the picture is shown (a video's frames) and live with their owner:
+    /// a renderer keeps its copy only while it draws the picture, and letting go of them frees nothing.
+    /// </summary>
+    public bool Live { get; init; }
+
+    /// <summary>How many times the pixels changed; a renderer compares it with the version it copied.</summary>
+    public int Version => Volatile.Read(ref _version);
+
     /// <summary>The pixels at <see cref="SharpResolution"/>.</summary>
     public PixelImage Pixels => PixelsAt(SharpResolution);
 
     /// <summary>
     /// Drawn once per resolution and kept until <see cref="ReleasePixels"/> or a request at another
-    /// resolution; threads asking at once share one drawing.
+    /// resolution (a picture of fixed pixels is drawn once for all); threads asking at once share one drawing.
     /// </summary>
     public PixelImage PixelsAt(float resolution)
     {
-        if (_drawn is { } drawn && drawn.Resolution == resolution) return drawn.Pixels;
+        if (Kept(resolution) is { } drawn) return drawn;
         lock (_drawing)
         {
-            if (_drawn is { } again && again.Resolution == resolution) return again.Pixels;
+            if (Kept(resolution) is { } again) return again;
             var pixels = _draw(resolution);
             _drawn = new Drawn(resolution, pixels);
             return pixels;
         }
     }
 
+    private PixelImage? Kept(float resolution) =>
+        _drawn is { } drawn && (_sameAtEveryResolution || drawn.Resolution == resolution) ? drawn.Pixels : null;
+
     /// <summary>Lets go of the drawn pixels (a full-screen picture is megabytes).</summary>
     public void ReleasePixels()
     {
         lock (_drawing) _drawn = null;
+    }
+
+    /// <summary>The pixels changed: <see cref="Version"/> moves and they are drawn again when next asked for.</summary>
+    public void MarkChanged()
+    {
+        lock (_drawing)
+        {
+            _drawn = null;
+            Interlocked.Increment(ref _version);
+        }
     }
 
     public override string ToString() => Name;

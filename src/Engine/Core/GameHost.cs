@@ -58,7 +58,6 @@ public class GameHost : IDisposable
     public INetworkReachability Network { get; set; } = new AlwaysReachable();
     public IUrlOpener? UrlOpener { get; set; }
     public IHttpClient? Http { get; set; }
-    public IVideoSurface? Video { get; set; }
 
     /// <summary>Where saved games and other files of the player live.</summary>
     public string ProfileDirectory { get; set; } = System.IO.Path.GetTempPath();

@@ -95,13 +95,6 @@ public interface IHttpClient
     IHttpRequest Send(string url, IReadOnlyDictionary<string, string>? form, string? rawBody);
 }
 
-/// <summary>A full-screen video player surface.</summary>
-public interface IVideoSurface
-{
-    void Play(string url, Action finished);
-    void Stop();
-}
-
 /// <summary>Measures text the same way with and without a window.</summary>
 public interface ITextMeasurer
 {

@@ -1,6 +1,7 @@
 using System.Collections;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Engine.Video;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
@@ -22,12 +23,13 @@ public sealed class SelfAdsCtrl : Behaviour
     [ComponentPath("CountDown/TxtCountDown")] public Text TxtCountDown = null!;
     [ComponentPath("BtnClose")] public Button BtnClose = null!;
     [ComponentPath("BtnMask/videoImage")] public Image videoImage = null!;
+    [ComponentPath("BtnMask/videoPlayer")] public VideoPlayer videoPlayer = null!;
 
     public SelfAdsData data = new(0, "", "", 0);
 
     // Each screen pays only the reward it was shown with, even when a newer screen replaced it.
     private Action? _rewardAction;
-    private Routine? _countText, _countRing;
+    private Routine? _countText, _countRing, _still;
 
     private sealed class Shown
     {
@@ -72,10 +74,13 @@ public sealed class SelfAdsCtrl : Behaviour
         data = entry;
         bool video = entry.Pic == BuiltInVideo;
         videoImage.Node.SetActive(video);
+        videoPlayer.Node.SetActive(video);
+        if (_still is not null) StopCoroutine(_still);
         if (video)
         {
             videoImage.Sprite = Picture(BuiltInVideo);
-            StartCoroutine(PlayBuiltInVideo());
+            videoPlayer.Play();
+            _still = StartCoroutine(HideStillLater());
         }
         if (_countText is not null) StopCoroutine(_countText);
         if (_countRing is not null) StopCoroutine(_countRing);
@@ -98,11 +103,9 @@ public sealed class SelfAdsCtrl : Behaviour
         Node.Destroy();
     }
 
-    // The still covers the video while it starts; without a video player the still stays.
-    private IEnumerator PlayBuiltInVideo()
+    // The still covers the video while it starts.
+    private IEnumerator HideStillLater()
     {
-        if (GameHost.Current.Video is not { } video) yield break;
-        video.Play(BuiltInVideo, () => { });
         yield return new WaitForSeconds(1);
         videoImage.Node.SetActive(false);
     }

@@ -1,7 +1,10 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Engine.Video;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Tests.Hub;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.TestSupport.Fakes;
 
 namespace PuzzlePocket.Game.Tests.Ads;
 
@@ -77,5 +80,44 @@ public sealed class SelfAdsTests : IDisposable
 
         Assert.Equal(1, first);
         Assert.Equal(0, second);
+    }
+
+    private Node Still => _host.Get("UIRoot/SelfAds/BtnMask/videoImage");
+    private Node Surface => _host.Get("UIRoot/SelfAds/BtnMask/videoPlayer");
+
+    [Fact]
+    public void The_built_in_video_plays_under_its_still_and_the_still_goes_after_a_second()
+    {
+        var still = new Sprite("parlor", new(600, 900), new(0.5f, 0.5f), () => new PixelImage(1, 1, new byte[4]));
+        _host.Resources.Register("Images/parlor", still);
+        _host.Resources.Register(SelfAdsTemplate.VideoPath, new CountingClip(frameCount: 40, frameRate: 10).Clip);
+
+        SelfAdsCtrl.Show(new SelfAdsData(5, SelfAdsCtrl.BuiltInVideo, "", 100));
+        _host.Frames();
+
+        var player = Surface.GetComponent<VideoPlayer>()!;
+        Assert.True(Still.ActiveInHierarchy);
+        Assert.Same(still, Still.GetComponent<Image>()!.Sprite);
+        Assert.True(Surface.ActiveInHierarchy);
+        Assert.True(player.IsPlaying);
+
+        _host.Advance(0.9f);
+        Assert.True(Still.ActiveInHierarchy);
+        _host.Advance(0.15f);
+        Assert.False(Still.ActiveInHierarchy);
+        Assert.True(player.IsPlaying);
+        Assert.Same(player.Texture!.Sprite, Surface.GetComponent<Image>()!.Sprite);
+        Assert.Equal(10, player.Frame);
+    }
+
+    [Fact]
+    public void A_picture_entry_shows_neither_the_still_nor_the_video()
+    {
+        SelfAdsCtrl.Show(new SelfAdsData(5, "SelfAd", "", 100));
+        _host.Frames();
+
+        Assert.False(Still.ActiveInHierarchy);
+        Assert.False(Surface.ActiveInHierarchy);
+        Assert.False(Surface.GetComponent<VideoPlayer>()!.IsPlaying);
     }
 }
