@@ -15,9 +15,11 @@ public class AudioTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(
-            ["output: SoundEffectAudio", "finished: True", "looping: True", "paused: True False", "resumed: True", "volume: 1", "stopped: False False"],
+            ["output: SoundEffectAudio", "finished: True", "looping: True", "paused: True False", "resumed: True", "volume: 1", "stopped: False False",
+             "song waits: True True", "song plays: True"],
             result.StandardOutput);
-        Assert.InRange(WaveFile.Peak(wav), 0.1, 1.0);
+        // only the song, made on a worker and started a frame later, is this loud (the tones peak near 0.22)
+        Assert.InRange(WaveFile.Peak(wav), 0.4, 1.0);
     }
 
     [Fact]

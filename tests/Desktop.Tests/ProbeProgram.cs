@@ -102,17 +102,38 @@ public static class ProbeProgram
         Console.WriteLine($"volume: {music.Volume}");
         music.Stop();
         Console.WriteLine($"stopped: {music.IsPlaying} {music.IsPaused}");
+
+        // music not yet made is made on a worker: the play returns at once, the song starts on a later frame
+        using var gate = new ManualResetEventSlim();
+        var song = new AudioClip("song", 22050, 0.5f, () =>
+        {
+            gate.Wait();
+            return Tone(330, 0.5f, loudness: 30000).Samples;
+        });
+        var waiting = audio.Play(song, loop: true, volume: 1f);
+        Console.WriteLine($"song waits: {!song.IsMade} {waiting.IsPlaying}");
+        gate.Set();
+        WaitWhile(() =>
+        {
+            audio.Update();
+            return !song.IsMade;
+        }, 3);
+        Thread.Sleep(50);
+        audio.Update();
+        Thread.Sleep(400);
+        Console.WriteLine($"song plays: {waiting.IsPlaying}");
+        waiting.Stop();
         (audio as IDisposable)?.Dispose();
         return 0;
     }
 
-    private static AudioClip Tone(float hertz, float seconds)
+    private static AudioClip Tone(float hertz, float seconds, short loudness = 12000)
     {
         const int rate = 22050;
         return new AudioClip("tone", rate, seconds, () =>
         {
             var samples = new short[(int)(rate * seconds)];
-            for (int i = 0; i < samples.Length; i++) samples[i] = (short)(MathF.Sin(2 * MathF.PI * hertz * i / rate) * 12000);
+            for (int i = 0; i < samples.Length; i++) samples[i] = (short)(MathF.Sin(2 * MathF.PI * hertz * i / rate) * loudness);
             return samples;
         });
     }

@@ -25,11 +25,11 @@ public static class SoundLibrary
     {
         List<SoundRecipe> recipes =
         [
-            Loop(Tetris, "HomeBG", Songs.Home()),
-            Loop(Tetris, "bg", Songs.Block()),
-            Loop(Tetris, "danger", Songs.Danger()),
-            Loop(PopStar, "StarBg", Songs.Star()),
-            Loop(Number, "number_bg", Songs.Number()),
+            Loop(Tetris, "HomeBG", Songs.Home),
+            Loop(Tetris, "bg", Songs.Block),
+            Loop(Tetris, "danger", Songs.Danger),
+            Loop(PopStar, "StarBg", Songs.Star),
+            Loop(Number, "number_bg", Songs.Number),
 
             Effect(Tetris, "button", 0.09, BlockEffects.Button),
             Effect(Tetris, "put_on", 0.2, BlockEffects.PutOn),

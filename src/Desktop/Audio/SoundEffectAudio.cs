@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Audio;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
@@ -7,24 +8,67 @@ namespace PuzzlePocket.Desktop.Audio;
 /// <summary>
 /// Plays clips through MonoGame's sound effects (OpenAL). A clip's buffer is made once; every play
 /// is its own instance, released as soon as it has finished so the device's voices never run out.
+/// A piece of music not yet synthesised is made on a worker and starts a few frames later, rather
+/// than holding up the frame that asked for it (a loop takes a good part of a second to make). The
+/// making begins a moment later, so that it does not compete with drawing the screen that asked.
 /// </summary>
 public sealed class SoundEffectAudio(Log log) : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, SoundEffect?> _effects = new();
+    private static readonly TimeSpan MakeAfter = TimeSpan.FromSeconds(0.25);
+
+    /// <summary>Music asked for (when) and being made (once begun).</summary>
+    private readonly Dictionary<AudioClip, (long Asked, Task? Making)> _making = new();
     private readonly List<Voice> _voices = new();
 
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)
     {
         ReleaseFinished();
-        var effect = EffectFor(clip);
-        if (effect is null) return new SilentAudio().Play(clip, loop, volume);
-        var voice = new Voice(clip, effect.CreateInstance()) { Loop = loop, Volume = volume };
+        var voice = new Voice(clip) { Loop = loop, Volume = volume };
         voice.Start();
+        if (loop && !clip.IsMade && !_effects.ContainsKey(clip))
+        {
+            _making.TryAdd(clip, (Stopwatch.GetTimestamp(), null));
+        }
+        else if (!Attach(voice)) return new SilentAudio().Play(clip, loop, volume);
         _voices.Add(voice);
         return voice;
     }
 
     public int LiveVoiceCount => _voices.Count;
+
+    /// <summary>Begins making the music asked for a moment ago; starts the music made since the last frame.</summary>
+    public void Update()
+    {
+        foreach (var (clip, (asked, _)) in _making.Where(m => m.Value.Making is null).ToList())
+            if (Stopwatch.GetElapsedTime(asked) >= MakeAfter) _making[clip] = (asked, Task.Run(() => _ = clip.Samples));
+        foreach (var (clip, (_, making)) in _making.Where(m => m.Value.Making is { IsCompleted: true }).ToList())
+        {
+            _making.Remove(clip);
+            var waiting = _voices.Where(v => v.Clip == clip && v.IsWaiting).ToList();
+            if (making!.Exception is { } e)
+            {
+                log.Error($"Sound '{clip.Name}' cannot be made: {e.GetBaseException().Message}");
+                _effects[clip] = null;
+                foreach (var voice in waiting) voice.Release();
+            }
+            else foreach (var voice in waiting) Attach(voice);
+        }
+        ReleaseFinished();
+    }
+
+    /// <summary>Gives the voice its instance; false when the clip cannot be played.</summary>
+    private bool Attach(Voice voice)
+    {
+        var effect = EffectFor(voice.Clip);
+        if (effect is null)
+        {
+            voice.Release();
+            return false;
+        }
+        voice.Attach(effect.CreateInstance());
+        return true;
+    }
 
     private SoundEffect? EffectFor(AudioClip clip)
     {
@@ -69,16 +113,25 @@ public sealed class SoundEffectAudio(Log log) : IAudioOutput, IDisposable
         _effects.Clear();
     }
 
-    private sealed class Voice(AudioClip clip, SoundEffectInstance instance) : IAudioVoice
+    /// <summary>
+    /// One play of a clip. Until its instance is attached (its music is still being made) it keeps
+    /// what the game asked of it and hands that on once the instance is there.
+    /// </summary>
+    private sealed class Voice(AudioClip clip) : IAudioVoice
     {
+        private SoundEffectInstance? _instance;
+        private SoundState _asked = SoundState.Stopped;
         private bool _released;
         private bool _loop;
         private float _volume;
 
         public AudioClip Clip => clip;
-        public bool IsPlaying => !_released && instance.State == SoundState.Playing;
-        public bool IsPaused => !_released && instance.State == SoundState.Paused;
-        internal bool IsFinished => _released || instance.State == SoundState.Stopped;
+        public bool IsPlaying => !_released && State == SoundState.Playing;
+        public bool IsPaused => !_released && State == SoundState.Paused;
+        internal bool IsWaiting => !_released && _instance is null;
+        internal bool IsFinished => _released || State == SoundState.Stopped;
+
+        private SoundState State => _instance?.State ?? _asked;
 
         public bool Loop
         {
@@ -86,7 +139,7 @@ public sealed class SoundEffectAudio(Log log) : IAudioOutput, IDisposable
             set
             {
                 _loop = value;
-                if (!_released) instance.IsLooped = value;
+                if (_instance is not null && !_released) _instance.IsLooped = value;
             }
         }
 
@@ -96,32 +149,48 @@ public sealed class SoundEffectAudio(Log log) : IAudioOutput, IDisposable
             set
             {
                 _volume = Math.Clamp(value, 0f, 1f);
-                if (!_released) instance.Volume = _volume;
+                if (_instance is not null && !_released) _instance.Volume = _volume;
             }
         }
 
-        internal void Start() => instance.Play();
+        internal void Start() => _asked = SoundState.Playing;
+
+        internal void Attach(SoundEffectInstance instance)
+        {
+            _instance = instance;
+            instance.IsLooped = _loop;
+            instance.Volume = _volume;
+            if (_asked == SoundState.Stopped) return;
+            instance.Play();
+            if (_asked == SoundState.Paused) instance.Pause();
+        }
 
         public void Pause()
         {
-            if (IsPlaying) instance.Pause();
+            if (!IsPlaying) return;
+            _asked = SoundState.Paused;
+            _instance?.Pause();
         }
 
         public void Resume()
         {
-            if (IsPaused) instance.Resume();
+            if (!IsPaused) return;
+            _asked = SoundState.Playing;
+            _instance?.Resume();
         }
 
         public void Stop()
         {
-            if (!_released) instance.Stop();
+            if (_released) return;
+            _asked = SoundState.Stopped;
+            _instance?.Stop();
         }
 
         internal void Release()
         {
             if (_released) return;
             _released = true;
-            instance.Dispose();
+            _instance?.Dispose();
         }
     }
 }

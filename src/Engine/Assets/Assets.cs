@@ -115,18 +115,23 @@ public sealed class Texture(Sprite sprite)
 public sealed class AudioClip
 {
     private readonly Lazy<short[]> _samples;
+    private readonly Lazy<float> _length;
 
     public AudioClip(string name, int sampleRate, float lengthSeconds, Func<short[]> synthesise)
+        : this(name, sampleRate, () => lengthSeconds, synthesise) { }
+
+    /// <param name="lengthSeconds">Asked for only when the length is: a composed piece need not be composed to be registered.</param>
+    public AudioClip(string name, int sampleRate, Func<float> lengthSeconds, Func<short[]> synthesise)
     {
         Name = name;
         SampleRate = sampleRate;
-        Length = lengthSeconds;
+        _length = new Lazy<float>(lengthSeconds);
         _samples = new Lazy<short[]>(synthesise);
     }
 
     public string Name { get; }
     public int SampleRate { get; }
-    public float Length { get; }
+    public float Length => _length.Value;
     public bool IsMade => _samples.IsValueCreated;
     public short[] Samples => _samples.Value;
     public override string ToString() => Name;

@@ -95,6 +95,7 @@ public class GameHost : IDisposable
         MakeCurrent();
         Time.BeginFrame(deltaSeconds);
         Input.DispatchQueued();
+        Audio.Update();
         Resources.CompleteBackgroundLoads();
         World.RunStarts();
         World.RunUpdates();

@@ -6,6 +6,9 @@ namespace PuzzlePocket.Engine.Platform;
 public interface IAudioOutput
 {
     IAudioVoice Play(AudioClip clip, bool loop, float volume);
+
+    /// <summary>Called on the game thread at the start of every frame.</summary>
+    void Update() { }
 }
 
 public interface IAudioVoice
