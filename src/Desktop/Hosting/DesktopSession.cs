@@ -60,6 +60,7 @@ public sealed class DesktopSession : IDisposable
             {
                 var session = Create(options, profileDirectory, virtualTime: false, withSound);
                 bool started = session.StartGame(install, options.Scene);
+                if (started) session.BeginFirstPictures(pictures, canvasScale);
                 await fonts.ConfigureAwait(false);
                 if (started) session.RunFirstFrame(pictures, canvasScale);
                 return session;
@@ -72,9 +73,17 @@ public sealed class DesktopSession : IDisposable
         return new SessionStart(session, pictures);
     }
 
+    /// <summary>Begins drawing the pictures the first screen's tree shows, while its first frame is still to run.</summary>
+    private void BeginFirstPictures(PicturesAhead pictures, float canvasScale)
+    {
+        var built = new DrawList(Host);
+        built.Build();
+        pictures.Begin(built, canvasScale);
+    }
+
     /// <summary>
-    /// Runs the first frame (the screens' starts) and draws its pictures. Sound is installed first,
-    /// so music started by the first screen is heard.
+    /// Runs the first frame (the screens' starts) and draws the rest of its pictures. Sound is
+    /// installed first, so music started by the first screen is heard.
     /// </summary>
     private void RunFirstFrame(PicturesAhead pictures, float canvasScale)
     {
@@ -85,7 +94,10 @@ public sealed class DesktopSession : IDisposable
         pictures.Draw(list, Text, canvasScale);
     }
 
-    /// <summary>Opens fontconfig, the first typefaces and the shaper once, so the first texts are quick.</summary>
+    /// <summary>
+    /// Skia reads every installed font the first time it is used, a good part of the start: that,
+    /// the first typefaces and the shaper are done at once on a thread of their own.
+    /// </summary>
     private static void WarmUpFonts()
     {
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), new Log(), () => null));

@@ -8,10 +8,14 @@ namespace PuzzlePocket.Desktop.Rendering;
 /// <summary>
 /// The pictures of the first frame drawn on every spare core while the window opens, handed over
 /// one by one as they are finished, so that the window can upload each while the rest are drawn.
+/// Drawing can begin before the first frame has run, from the screen's tree as it was built.
 /// </summary>
 public sealed class PicturesAhead
 {
     private readonly BlockingCollection<Finished> _finished = new();
+    /// <summary>Sprites already being drawn; used by the preparing thread only.</summary>
+    private readonly HashSet<(Sprite, bool)> _begun = new();
+    private readonly List<Task> _drawing = new();
 
     /// <summary>A picture ready to upload.</summary>
     public abstract record Finished;
@@ -21,28 +25,45 @@ public sealed class PicturesAhead
 
     public sealed record TextPixels(TextRequest Request, TextPicture Picture) : Finished;
 
-    /// <summary>Draws what <paramref name="list"/> shows, for a canvas of <paramref name="pixelScale"/> pixels per design pixel.</summary>
+    /// <summary>
+    /// Begins drawing the sprites <paramref name="list"/> shows, on spare cores, and returns at once:
+    /// a screen's tree names most of its pictures before its first frame has run.
+    /// </summary>
+    public void Begin(DrawList list, float pixelScale)
+    {
+        var sprites = NewSprites(list, PictureResolution.For(pixelScale));
+        _drawing.Add(Task.Run(() => DrawAll(sprites)));
+    }
+
+    /// <summary>Draws what <paramref name="list"/> shows and is not drawn yet, then waits for what <see cref="Begin"/> began.</summary>
     public void Draw(DrawList list, TextRasterizer rasterizer, float pixelScale)
     {
-        float resolution = PictureResolution.For(pixelScale);
-        var sprites = new HashSet<(Sprite, bool)>();
-        foreach (ref readonly var image in list.Images)
-            // a live picture (a video) draws its frames itself, when they are shown
-            if (image.Sprite is { Live: false } sprite) sprites.Add((sprite, image.Greyscale));
         var cjk = rasterizer.Shaper.Fonts.CurrentCjkStyle;
         var requests = new HashSet<TextRequest>();
         foreach (ref readonly var text in list.Texts) requests.Add(TextRequest.For(text, cjk, pixelScale));
+        var texts = requests.Select(r => (Action)(() => _finished.Add(new TextPixels(r, rasterizer.Draw(r.Lines, r.Look)))));
+        DrawAll(NewSprites(list, PictureResolution.For(pixelScale)).Concat(texts));
+        Task.WaitAll(_drawing);
+    }
 
-        // the largest first, so no core is left with a big picture at the end
-        var work = sprites.OrderByDescending(s => s.Item1.Size.X * s.Item1.Size.Y)
+    /// <summary>The sprites of the list not begun yet, the largest first so that no core is left with a big one at the end.</summary>
+    private List<Action> NewSprites(DrawList list, float resolution)
+    {
+        var sprites = new List<(Sprite Sprite, bool Greyscale)>();
+        foreach (ref readonly var image in list.Images)
+            // a live picture (a video) draws its frames itself, when they are shown
+            if (image.Sprite is { Live: false } sprite && _begun.Add((sprite, image.Greyscale))) sprites.Add((sprite, image.Greyscale));
+        return sprites.OrderByDescending(s => s.Sprite.Size.X * s.Sprite.Size.Y)
             .Select(s => (Action)(() =>
             {
-                _ = s.Item1.PixelsAt(resolution);
-                _finished.Add(new SpritePixels(s.Item1, s.Item2, resolution));
+                _ = s.Sprite.PixelsAt(resolution);
+                _finished.Add(new SpritePixels(s.Sprite, s.Greyscale, resolution));
             }))
-            .Concat(requests.Select(r => (Action)(() => _finished.Add(new TextPixels(r, rasterizer.Draw(r.Lines, r.Look))))));
-        Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, draw => draw());
+            .ToList();
     }
+
+    private static void DrawAll(IEnumerable<Action> work) =>
+        Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, draw => draw());
 
     /// <summary>No more pictures will come (also when there is no first frame).</summary>
     public void Complete() => _finished.CompleteAdding();
