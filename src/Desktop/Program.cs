@@ -25,6 +25,7 @@ public static class Program
         if (options.ListAssets) return ListAssets();
         if (options.ContactSheetFile is { } sheet) return WriteContactSheet(sheet);
 
+        _ = DesktopSession.WarmUpFonts();
         // in driver mode standard output carries answers only, from the very start
         var answers = options.Drive ? DriverOutput.TakeStandardOutput() : null;
         var profile = ProfileFolder.Open(options.ProfileDirectory).Path;

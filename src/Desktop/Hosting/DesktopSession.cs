@@ -52,7 +52,7 @@ public sealed class DesktopSession : IDisposable
     /// <param name="canvasScale">Canvas pixels per design pixel of the window the first frame is for.</param>
     public static SessionStart Prepare(LaunchOptions options, string profileDirectory, bool withSound, float canvasScale, GameInstaller install)
     {
-        var fonts = Task.Run(WarmUpFonts);
+        var fonts = WarmUpFonts();
         var pictures = new PicturesAhead();
         var session = Task.Run(async () =>
         {
@@ -94,11 +94,16 @@ public sealed class DesktopSession : IDisposable
         pictures.Draw(list, Text, canvasScale);
     }
 
+    private static readonly Lazy<Task> s_fontsWarm = new(() => Task.Run(WarmUpFontsNow));
+
     /// <summary>
     /// Skia reads every installed font the first time it is used, a good part of the start: that,
-    /// the first typefaces and the shaper are done at once on a thread of their own.
+    /// the first typefaces and the shaper are done once, on a thread of their own, as early as the
+    /// caller likes (the window's start calls it first thing).
     /// </summary>
-    private static void WarmUpFonts()
+    public static Task WarmUpFonts() => s_fontsWarm.Value;
+
+    private static void WarmUpFontsNow()
     {
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), new Log(), () => null));
         shaper.Shape("PuzzlePocket 0123456789", 40, bold: false);
