@@ -40,6 +40,12 @@ public sealed class SoundEffectAudio(Log log) : IAudioOutput, IDisposable
     /// <summary>Begins making the music asked for a moment ago; starts the music made since the last frame.</summary>
     public void Update()
     {
+        if (_making.Count > 0) AdvanceMaking();
+        ReleaseFinished();
+    }
+
+    private void AdvanceMaking()
+    {
         foreach (var (clip, (asked, _)) in _making.Where(m => m.Value.Making is null).ToList())
             if (Stopwatch.GetElapsedTime(asked) >= MakeAfter) _making[clip] = (asked, Task.Run(() => _ = clip.Samples));
         foreach (var (clip, (_, making)) in _making.Where(m => m.Value.Making is { IsCompleted: true }).ToList())
@@ -54,7 +60,6 @@ public sealed class SoundEffectAudio(Log log) : IAudioOutput, IDisposable
             }
             else foreach (var voice in waiting) Attach(voice);
         }
-        ReleaseFinished();
     }
 
     /// <summary>Gives the voice its instance; false when the clip cannot be played.</summary>

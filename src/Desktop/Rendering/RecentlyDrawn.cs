@@ -11,6 +11,8 @@ public sealed class RecentlyDrawn<TKey, TValue>(long budgetBytes, Func<TValue, l
     public const int UnusedRenders = 120;
 
     private readonly Dictionary<TKey, Entry> _entries = new();
+    // reused on every render over budget, so that a full screen allocates nothing per frame
+    private readonly List<KeyValuePair<TKey, Entry>> _unused = new();
     private long _bytes;
     private int _render;
 
@@ -42,12 +44,16 @@ public sealed class RecentlyDrawn<TKey, TValue>(long budgetBytes, Func<TValue, l
     {
         _render++;
         if (_bytes <= budgetBytes) return;
-        var unused = _entries.Where(e => _render - e.Value.LastUsed > UnusedRenders).OrderBy(e => e.Value.LastUsed).ToList();
-        foreach (var (key, entry) in unused)
+        _unused.Clear();
+        foreach (var pair in _entries)
+            if (_render - pair.Value.LastUsed > UnusedRenders) _unused.Add(pair);
+        _unused.Sort(static (a, b) => a.Value.LastUsed.CompareTo(b.Value.LastUsed));
+        foreach (var (key, entry) in _unused)
         {
             if (_bytes <= budgetBytes) break;
             Remove(key, entry);
         }
+        _unused.Clear();
     }
 
     private void Remove(TKey key, Entry entry)
