@@ -59,10 +59,13 @@ public sealed class AutoGridLayout : Behaviour
         return new Vector2(cellWidth, cellWidth * aspect);
     }
 
+    // runs every frame: an index loop, as enumerating the read-only list would allocate
     private int ActiveChildren()
     {
+        var children = Node.Children;
         int count = 0;
-        foreach (var child in Node.Children) if (child.ActiveSelf) count++;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) count++;
         return count;
     }
 }
