@@ -24,11 +24,14 @@ public sealed class ReviveWindowCtrl : UIWindow
     /// <summary>This revive is paid from the stored revives, not the game's own.</summary>
     private bool _usesStored;
 
+    /// <summary>The revive of this opening is done; a second report of the same video changes nothing.</summary>
+    private bool _revived;
+
     public static void Show() => UIManager.Inst.OpenWindow(UIDefs.ReviveWindow);
 
     protected override void Awake()
     {
-        UIEvents.AddButtonClickEvent(BtnFree, () => AdManager.ShowRewardAd(AdGameType.Tetris, AdType.Revive, Revive));
+        UIEvents.AddButtonClickEvent(BtnFree, () => AdManager.ShowRewardAd(AdGameType.Tetris, AdType.Revive, () => Revive(_usesStored)));
         UIEvents.AddButtonClickEvent(BtnSkip, Skip);
     }
 
@@ -41,19 +44,23 @@ public sealed class ReviveWindowCtrl : UIWindow
         _usesStored = Cookie.HasKey(CookieDefs.CookieRevive) && Cookie.GetString(CookieDefs.CookieRevive) != "0";
         SetText(FreeTimeTxt, StringDefs.GetString(StringKey.Rest) + (_usesStored ? stored : stored + 1));
         Cookie.SetString(CookieDefs.CookieRevive, "1");
+        _revived = false;
         EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
     }
 
     public override void Disable() => EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
 
+    // The native layer's report only revives: the video's own reward pays the stored revive, if any.
     private void OnAdsReward(AdsType type)
     {
-        if (type == AdsType.Revive) Revive();
+        if (type == AdsType.Revive) Revive(payStored: false);
     }
 
-    private void Revive()
+    private void Revive(bool payStored)
     {
-        if (_usesStored) Cookie.ReduceReviveTimes(1);
+        if (_revived) return;
+        _revived = true;
+        if (payStored) Cookie.ReduceReviveTimes(1);
         GameItemCtrl.GameCtrl?.refreshShape();
         Close();
         EventManager.Inst.DispatchEvent(EventDefs.EventPropTimes, PropType.Free, GetRewardType.RewardAD);
