@@ -108,11 +108,10 @@ public sealed class CommonFailPanel : Behaviour
         Node.Destroy();
     }
 
-    // Each landing coin adds a tenth of the amount to the label; no event at the end.
     private void FlyCoins(int amount) =>
-        Node.GetComponent<CoinFlight>()!.Play(() =>
+        Node.GetComponent<CoinFlight>()!.PlayCounting(CurCoin, amount, shown =>
         {
-            CurCoin += amount / 10;
+            CurCoin = shown;
             TxtGoldCoin.Content = Number(CurCoin);
         });
 

@@ -137,9 +137,9 @@ public sealed class SettleWindowCtrl : UIWindow
         EventManager.Inst.DispatchEvent(EventDefs.EventGoldCoin);
     }
 
-    private void FlyCoins(int coins) => _flight?.Play(() =>
+    private void FlyCoins(int coins) => _flight?.PlayCounting(_shownCoins, coins, shown =>
     {
-        _shownCoins += coins / CoinFlight.CoinCount;
+        _shownCoins = shown;
         SetText(TxtGoldCoin, _shownCoins.ToString());
     });
 
