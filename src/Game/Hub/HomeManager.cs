@@ -205,8 +205,10 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         }
         SoundManager.Inst.PlayButton();
         if (GameLaunch.Find(name) is { } launch) Launch(launch);
-        else CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
+        else ShowComingSoon();
     }
+
+    private static void ShowComingSoon() => CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
 
     public void OnJumpClick()
     {
@@ -219,7 +221,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         if (!GameHost.Current.Scenes.Exists(launch.Scene))
         {
             LogDebug.Log($"{launch.GameType} is not in this build yet; its slot shows the coming-soon tip.");
-            CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
+            ShowComingSoon();
             return;
         }
         if (launch.AsksToContinue && GameDataManager.ExistData(launch.GameType)) OpenContinueDialog(launch);
@@ -246,7 +248,11 @@ public sealed class HomeManager : Behaviour, IKeyHandler
 
     private static void OpenStorePage(OutsideEntry entry)
     {
-        if (string.IsNullOrEmpty(entry.StoreUrl)) LogDebug.LogWarning($"No store address is set for {entry.Key}.");
+        if (string.IsNullOrEmpty(entry.StoreUrl))
+        {
+            LogDebug.LogWarning($"No store address is set for {entry.Key}.");
+            ShowComingSoon();
+        }
         else GameHost.Current.UrlOpener?.Open(entry.StoreUrl);
     }
 

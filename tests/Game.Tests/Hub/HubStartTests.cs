@@ -150,6 +150,29 @@ public sealed class HubStartTests : IDisposable
     }
 
     [Fact]
+    public void An_outside_entry_without_a_store_address_answers_with_the_coming_soon_tip()
+    {
+        OpenHub();
+        _host.Tap("UIRoot/Home/Grid/Row2/Game1/Start");
+        _host.Frames();
+
+        Assert.Empty(_host.FakeUrlOpener.Opened);
+        Assert.Equal(new[] { HubWorld.Text(StringKey.tipMessage6) }, _host.Tips());
+    }
+
+    [Theory]
+    [InlineData("UIRoot/Home/Top/Coin")]
+    [InlineData("UIRoot/Home/Top/BtnShop")]
+    public void The_coin_bar_and_the_shop_button_open_the_coin_shop(string button)
+    {
+        OpenHub();
+        _host.Tap(button);
+        _host.Frames();
+
+        Assert.NotNull(Util.GetRoot()!.Find("BuyCoinPanel"));
+    }
+
+    [Fact]
     public void The_coin_counter_and_red_point_follow_the_store()
     {
         OpenHub();

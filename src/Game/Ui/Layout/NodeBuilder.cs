@@ -132,8 +132,10 @@ public sealed class NodeBuilder
 
     // ---- behaviour ----
 
+    /// <summary>Makes the node a button; its own graphic takes the touches, even one built as touch-through.</summary>
     public NodeBuilder Button(Action? onClick = null)
     {
+        foreach (var graphic in Node.GetComponents<Graphic>()) graphic.RaycastTarget = true;
         var button = Node.GetOrAddComponent<Button>();
         if (onClick is not null) button.OnClick.AddListener(onClick);
         return this;
