@@ -11,6 +11,7 @@ namespace PuzzlePocket.Game.Games.Block;
 public sealed class PropWindowCtrl : UIWindow
 {
     [ComponentPath("Mask")] public Button? BtnClose;
+    [ComponentPath("Content/BtnClose")] public Button? BtnCross;
     [ComponentPath("Content/BtnGoldCoin")] public Button? BtnGoldCoin;
     [ComponentPath("Content/BtnGoldCoin")] public Image? ImgGoldCoinBg;
     [ComponentPath("Content/BtnGoldCoin/Image")] public Image? ImgGoldCoin;
@@ -28,16 +29,17 @@ public sealed class PropWindowCtrl : UIWindow
     [ComponentPath("Content/BtnGoldCoin/Text")] public Text? TxtBtnCoin;
     [ComponentPath("Content/PropTimes")] public Text? TxtPropTimes;
 
-    private sealed record PropLook(string Title, string Name, string Icon, PropUse Use);
+    /// <param name="Purchase">The analytics name of the prop when bought with coins.</param>
+    private sealed record PropLook(string Title, string Name, string Icon, PropUse Use, AdType Purchase);
 
     /// <summary>What the prop does once granted: refresh at once, or wait for taps on the board.</summary>
     private enum PropUse { AtOnce, Taps }
 
     private static readonly Dictionary<PropType, PropLook> Looks = new()
     {
-        [PropType.Update] = new(StringKey.PropUpdateTitle, StringKey.Refresh, "UI/icon_07", PropUse.AtOnce),
-        [PropType.Remove] = new(StringKey.PropRemoveTitle, StringKey.Hammer, "UI/icon_06", PropUse.Taps),
-        [PropType.Add] = new(StringKey.PropAddTitle, StringKey.Cube, "UI/icon_08", PropUse.Taps),
+        [PropType.Update] = new(StringKey.PropUpdateTitle, StringKey.Refresh, "UI/icon_07", PropUse.AtOnce, AdType.Fresh),
+        [PropType.Remove] = new(StringKey.PropRemoveTitle, StringKey.Hammer, "UI/icon_06", PropUse.Taps, AdType.Hammer),
+        [PropType.Add] = new(StringKey.PropAddTitle, StringKey.Cube, "UI/icon_08", PropUse.Taps, AdType.Cube),
     };
 
     private PropData _data = new(PropType.None, 0, 0, 0, true);
@@ -49,6 +51,7 @@ public sealed class PropWindowCtrl : UIWindow
         UIEvents.AddButtonClickEvent(BtnFree, () => Grant(GetRewardType.RewardAD));
         UIEvents.AddButtonClickEvent(BtnGoldCoin, BuyWithCoins);
         UIEvents.AddButtonClickEvent(BtnClose, CloseWindow);
+        UIEvents.AddButtonClickEvent(BtnCross, CloseWindow);
     }
 
     public override void Enable(object arg)
@@ -109,6 +112,7 @@ public sealed class PropWindowCtrl : UIWindow
         }
         Cookie.SetNumber(CookieDefs.GameCoin, coins - Config.PropPrice);
         EventManager.Inst.DispatchEvent(EventDefs.EventGoldCoin);
+        if (Looks.TryGetValue(_data.PropType, out var look)) AdManager.BuryPoint(GameType.Tetris + "_Coin_" + look.Purchase);
         Grant(GetRewardType.Coin);
     }
 
