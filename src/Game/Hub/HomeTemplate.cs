@@ -12,8 +12,6 @@ namespace PuzzlePocket.Game.Hub;
 /// </summary>
 public static class HomeTemplate
 {
-    /// <summary>Height kept free at the bottom for the banner advertisement.</summary>
-    public const float BannerReserve = 40;
 
     private const float CardWidth = 172, CardHeight = 226, CardGap = 8;
     private const float TitleHeight = 60, TitleToCards = 2, SectionPitch = 300, GridHeight = 3 * SectionPitch - 12;
@@ -66,7 +64,7 @@ public static class HomeTemplate
     /// <summary>The three sections, the last ending just above the banner strip.</summary>
     private static void Grid(NodeBuilder grid)
     {
-        float bottom = -CanvasSpace.Height / 2 + BannerReserve + 24;
+        float bottom = -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve + 24;
         grid.At(0, bottom + GridHeight / 2).Size(750, GridHeight);
         float top = GridHeight / 2;
         for (int section = 0; section < 3; section++)

@@ -124,7 +124,7 @@ public sealed class GameRoomTests : IDisposable
     [Fact]
     public void Nothing_of_the_hub_reaches_into_the_banner_strip_at_the_bottom()
     {
-        float stripTop = -CanvasSpace.Height / 2 + HomeTemplate.BannerReserve;
+        float stripTop = -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve;
         var shown = _host.Get("UIRoot/Home/Grid").SelfAndDescendants().Where(n => n.ActiveInHierarchy && n.Size != Vector2.Zero);
 
         Assert.All(shown, n => Assert.True(n.CanvasRect().Y >= stripTop, $"{n.Path} reaches {n.CanvasRect().Y}"));
