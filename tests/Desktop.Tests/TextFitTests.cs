@@ -62,13 +62,13 @@ public class TextFitTests
 
     private static IEnumerable<Text> LabelsShown(TestHost host) => host.World.Roots.ToList().SelectMany(LabelsOf);
 
-    // Labels meant to run over their box, and empty ones, have nothing to fit.
+    // Labels meant to run over their box (one line that does not shrink), and empty ones, have nothing to fit.
     private static IEnumerable<Text> LabelsOf(Node screen) =>
         screen.SelfAndDescendants()
             .Where(n => n.ActiveInHierarchy)
             .Select(n => n.GetComponent<Text>())
             .OfType<Text>()
-            .Where(t => t.Content.Trim().Length > 0 && t.HorizontalOverflow == HorizontalWrapMode.Wrap && t.Node.Size.X > 0);
+            .Where(t => t.Content.Trim().Length > 0 && (t.HorizontalOverflow == HorizontalWrapMode.Wrap || t.BestFit) && t.Node.Size.X > 0);
 
     private static string? Fault(string screen, Text text)
     {

@@ -24,7 +24,7 @@ public static class HomeTemplate
                 .Child("Top", top => top.At(0, 420).Size(750, 480)
                     .Child("Coin", coin => { PanelTemplates.CoinCounter(coin.At(-230, 190)); coin.Button(); })
                     .Child("BtnGameRoom", b => b.At(-28, 190).Size(150, 64).Image(ModuleDefs.Common, "UI/BtnPurple").Button()
-                        .Child("Text", t => t.Size(130, 48).Text("", 26, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline)))
+                        .Child("Text", t => t.Size(130, 48).Text("", 26, Color.White, bold: true).OneLine().Outline(PanelTemplates.ButtonOutline)))
                     .Child("BtnTask", b => IconButton(b.At(105, 190), "UI/IconTask")
                         .Child("RedPoint", r => r.At(34, 34).Size(30, 30).Image(ModuleDefs.Common, "UI/RedPoint").NoTouch().Inactive()))
                     .Child("BtnShop", b => IconButton(b.At(215, 190), "UI/IconShop"))
@@ -78,7 +78,8 @@ public static class HomeTemplate
 
     private static void RowTitle(NodeBuilder b) =>
         b.Size(340, TitleHeight).Image(ModuleDefs.Common, "UI/RowTitle").NoTouch()
-            .Child("Text", t => t.Size(300, 48).Text("", 32, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
+            // Between the two star ornaments at the ends of the band.
+            .Child("Text", t => t.Size(250, 48).Text("", 32, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
 
     /// <summary>Four card slots in equal columns across the screen's width.</summary>
     private static void Row(NodeBuilder row)

@@ -111,6 +111,13 @@ public sealed class NodeBuilder
         return this;
     }
 
+    /// <summary>Keeps the text on one line, shrinking it to the width rather than wrapping.</summary>
+    public NodeBuilder OneLine()
+    {
+        Node.GetOrAddComponent<Text>().HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return this;
+    }
+
     public NodeBuilder Outline(Color color, float width = 2)
     {
         var text = Node.GetOrAddComponent<Text>();
