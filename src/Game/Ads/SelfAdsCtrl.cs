@@ -55,7 +55,6 @@ public sealed class SelfAdsCtrl : Behaviour
         screen.Init(data);
     }
 
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(SelfAdsCtrl), this);
 
     protected override void OnEnable()
     {

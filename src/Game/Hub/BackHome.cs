@@ -33,7 +33,6 @@ public sealed class BackHome : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(BackHome), this);
         UIEvents.AddButtonClickEvent(CancelButton, Node.Destroy);
         UIEvents.AddButtonClickEvent(HomeButton, GoHome);
     }

@@ -37,7 +37,6 @@ public sealed class HomeManager : Behaviour, IKeyHandler
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(HomeManager), this);
         for (int row = 0; Node.Find($"Grid/Row{row}") is { } pool; row++)
         {
             GamePool.Add(pool);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Core;
@@ -71,8 +72,22 @@ public static class UIHelper
         }
     }
 
+    /// <summary>
+    /// Binds a behaviour's tagged fields just before it wakes. Managed screens are left out: the UI
+    /// manager binds them as it loads them.
+    /// </summary>
+    public static void BindBeforeAwake(Behaviour behaviour)
+    {
+        if (behaviour is UIBase || BindableFields(behaviour.GetType()).Length == 0) return;
+        AutoSetComponentPath(behaviour.GetType().Name, behaviour);
+    }
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_bindableFields = new();
+
     /// <summary>Tagged fields in declaration order, base classes first.</summary>
-    private static IEnumerable<FieldInfo> BindableFields(Type type)
+    private static FieldInfo[] BindableFields(Type type) => s_bindableFields.GetOrAdd(type, static t => FindBindableFields(t).ToArray());
+
+    private static IEnumerable<FieldInfo> FindBindableFields(Type type)
     {
         var chain = new Stack<Type>();
         for (var t = type; t is not null && t != typeof(UIBase) && t != typeof(Behaviour); t = t.BaseType) chain.Push(t);

@@ -3,6 +3,7 @@ using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Tests.Hub;
 
@@ -12,7 +13,7 @@ public sealed class HubStartTests : IDisposable
 
     public HubStartTests()
     {
-        HubGame.Register(_host);
+        ModuleRegistry.Install(_host, new HubModule());
         _host.Scenes.Register("Startup", () => new Node("UIRoot"));
         _host.Scenes.Register("Compound", () => new Node("UIRoot"));
     }

@@ -38,7 +38,6 @@ public sealed class GameRoomPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(GameRoomPanel), this);
         List = Node.GetComponent<SlideList>()!;
         UIEvents.AddButtonClickEvent(CloseButton, Close);
     }

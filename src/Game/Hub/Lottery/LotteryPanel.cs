@@ -22,7 +22,6 @@ public sealed class LotteryPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(LotteryPanel), this);
         UIEvents.AddButtonClickEvent(RewardBtn, StartSpin);
         UIEvents.AddButtonClickEvent(CloseButton, Node.Destroy);
         AdManager.BuryPoint(BuryPointDefs.DialOpen);

@@ -23,7 +23,6 @@ public sealed class RewardTipPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(RewardTipPanel), this);
         UIEvents.AddButtonClickEvent(GetButton, OnGetClick);
     }
 

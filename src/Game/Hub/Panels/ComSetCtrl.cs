@@ -45,7 +45,6 @@ public sealed class ComSetCtrl : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(ComSetCtrl), this);
         UIEvents.AddButtonClickEvent(MusicButton, OnMusicClick);
         UIEvents.AddButtonClickEvent(SoundButton, OnSoundClick);
         UIEvents.AddButtonClickEvent(LanguageButton, () => SetPanelCtrl.Show(Node, gameType));

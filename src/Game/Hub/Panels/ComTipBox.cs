@@ -17,7 +17,6 @@ public sealed class ComTipBox : Behaviour
     [ComponentPath("Bg/BtnCancel")] public Button CancelButton = null!;
     [ComponentPath("Bg/BtnCancel/Text")] public Text CancelText = null!;
 
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(ComTipBox), this);
 
     public void initGameType(GameType gameType)
     {

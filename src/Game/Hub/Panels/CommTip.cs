@@ -26,7 +26,7 @@ public sealed class CommTip : Behaviour
         var label = tip.Find("GoMsg/TxtMsg")?.GetComponent<Text>();
         if (label is not null) label.Content = text;
         tip.DOLocalMove(new Vector3(0, 200, 0), RiseSeconds);
-        tip.GetOrAddComponent<CommTip>().StartCoroutine(RemoveLater(tip));
+        tip.GetComponent<CommTip>()!.StartCoroutine(RemoveLater(tip));
     }
 
     private static IEnumerator RemoveLater(Node tip)

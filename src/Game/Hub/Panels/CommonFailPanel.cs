@@ -42,7 +42,6 @@ public sealed class CommonFailPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(CommonFailPanel), this);
         Node.GetOrAddComponent<CoinFlight>().CoinIcon = CoinIcon;
         UIEvents.AddButtonClickEvent(BtnReceive, OnFreeClick);
         UIEvents.AddButtonClickEvent(BtnRepeatReceive, OnVideoClick, defaultSound: false);

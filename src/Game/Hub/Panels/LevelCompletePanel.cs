@@ -20,7 +20,6 @@ public sealed class LevelCompletePanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(LevelCompletePanel), this);
         UIEvents.AddButtonClickEvent(FreeButton, OnFreeClick);
         UIEvents.AddButtonClickEvent(VideoButton, OnVideoClick);
         AdManager.BuryPoint(BuryPointDefs.LevelCompleteOpen);

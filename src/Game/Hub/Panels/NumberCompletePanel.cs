@@ -19,7 +19,6 @@ public sealed class NumberCompletePanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(NumberCompletePanel), this);
         UIEvents.AddButtonClickEvent(FreeButton, OnFreeClick);
         UIEvents.AddButtonClickEvent(VideoButton, OnVideoClick);
     }

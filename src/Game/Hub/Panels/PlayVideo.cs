@@ -13,7 +13,6 @@ public sealed class PlayVideo : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(PlayVideo), this);
         // an image without a sprite is a plain white block: the surface shows nothing until a picture comes
         if (image.Sprite is null) image.Enabled = false;
     }

@@ -21,7 +21,6 @@ public sealed class RevivePanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(RevivePanel), this);
         UIEvents.AddButtonClickEvent(ReviveButton, OnReviveClick);
         UIEvents.AddButtonClickEvent(SkipButton, OnSkipClick);
     }

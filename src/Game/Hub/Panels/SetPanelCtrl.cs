@@ -43,7 +43,6 @@ public sealed class SetPanelCtrl : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(SetPanelCtrl), this);
         foreach (var button in Buttons)
         {
             string code = button.Node.Name;

@@ -30,7 +30,6 @@ public sealed class BuyCoinPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(BuyCoinPanel), this);
         for (int k = 0; k < 3; k++)
         {
             var gift = Node.Find($"Bg/Gift{k}")!;

@@ -11,7 +11,6 @@ public sealed class GetCoinPanel : Behaviour
 {
     [ComponentPath("Bg/CoinText")] public Text CoinText = null!;
 
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(GetCoinPanel), this);
 
     public void Init(int coin) => CoinText.Content = "+" + coin.ToString(CultureInfo.InvariantCulture);
 

@@ -17,7 +17,6 @@ public sealed class RewardCoinPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(RewardCoinPanel), this);
         UIEvents.AddButtonClickEvent(CloseButton, Close);
     }
 

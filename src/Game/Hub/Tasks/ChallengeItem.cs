@@ -36,7 +36,6 @@ public sealed class ChallengeItem : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(ChallengeItem), this);
         UIEvents.AddButtonClickEvent(GetBtn, OnGetClick);
         UIEvents.AddButtonClickEvent(AdBtn, OnAdClick);
     }

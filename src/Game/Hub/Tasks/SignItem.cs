@@ -22,7 +22,6 @@ public sealed class SignItem : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(SignItem), this);
         Node.GetComponent<Button>()!.OnClick.AddListener(OnRelease);
     }
 

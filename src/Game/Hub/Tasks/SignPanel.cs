@@ -32,7 +32,6 @@ public sealed class SignPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(SignPanel), this);
         _rewardHome = AddCoinNode.LocalPosition;
         for (int k = 0; k < 4; k++)
         {

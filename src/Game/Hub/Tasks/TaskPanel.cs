@@ -25,7 +25,6 @@ public sealed class TaskPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(TaskPanel), this);
         UIManager.Inst.OpenSet = true;
         UIEvents.AddButtonClickEvent(SignToggle, () => ShowTab(challenge: false));
         UIEvents.AddButtonClickEvent(ChallengeToogle, () => ShowTab(challenge: true));
