@@ -163,4 +163,22 @@ public sealed class HubStartTests : IDisposable
         Assert.Equal("250", Text("UIRoot/Home/Top/Coin/CoinText"));
         Assert.False(_host.Get("UIRoot/Home/Top/BtnTask/RedPoint").ActiveSelf);
     }
+
+    [Fact]
+    public void A_hub_hidden_and_shown_again_still_hears_its_events_and_hears_nothing_while_hidden()
+    {
+        OpenHub();
+        var home = _host.Get("UIRoot/Home");
+        int linesBefore = _host.LogLines.Count;
+
+        home.SetActive(false);
+        Cookie.AddCoin(100);
+        Assert.Equal("0", Text("UIRoot/Home/Top/Coin/CoinText"));
+
+        home.SetActive(true);
+        Cookie.AddCoin(150);
+
+        Assert.Equal("250", Text("UIRoot/Home/Top/Coin/CoinText"));
+        Assert.DoesNotContain(_host.LogLines.Skip(linesBefore), line => line.Level == LogLevel.Error);
+    }
 }

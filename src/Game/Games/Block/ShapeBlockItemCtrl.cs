@@ -232,16 +232,14 @@ public sealed class ShapeBlockItemCtrl : UIItem
     {
         if (_listening) return;
         _listening = true;
-        EventManager.Inst.AddEvent<ShapeStatus>(StatusEvent, OnShapeStatus);
-        EventManager.Inst.AddEvent<int>(EventDefs.EventUpdateShapeEmoji, OnUpdateShapeEmoji);
+        Listeners().Subscribe();
     }
 
     private void Unlisten()
     {
         if (!_listening) return;
         _listening = false;
-        EventManager.Inst.RemoveEvent<ShapeStatus>(StatusEvent, OnShapeStatus);
-        EventManager.Inst.RemoveEvent<int>(EventDefs.EventUpdateShapeEmoji, OnUpdateShapeEmoji);
+        Listeners().Unsubscribe();
     }
 
     protected override void OnEnable()
@@ -250,4 +248,8 @@ public sealed class ShapeBlockItemCtrl : UIItem
     }
 
     protected override void OnDisable() => Unlisten();
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<ShapeStatus>(StatusEvent, OnShapeStatus)
+        .On<int>(EventDefs.EventUpdateShapeEmoji, OnUpdateShapeEmoji);
 }

@@ -56,13 +56,13 @@ public sealed class ComSetCtrl : Behaviour
     protected override void OnEnable()
     {
         UIManager.Inst.OpenSet = true;
-        EventManager.Inst.AddEvent(EventDefs.EventCloseHome, KeepOpenSet);
+        Listeners().Subscribe();
     }
 
     protected override void OnDisable()
     {
         UIManager.Inst.OpenSet = false;
-        EventManager.Inst.RemoveEvent(EventDefs.EventCloseHome, KeepOpenSet);
+        Listeners().Unsubscribe();
     }
 
     private void KeepOpenSet() => UIManager.Inst.OpenSet = true;
@@ -165,4 +165,7 @@ public sealed class ComSetCtrl : Behaviour
         button.Node.Find("Icon")!.GetComponent<Image>()!.Sprite = PanelLook.Picture(sprite, _look);
 
     private static Text Label(Button button) => button.Node.Find("Text")!.GetComponent<Text>()!;
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventCloseHome, KeepOpenSet);
 }

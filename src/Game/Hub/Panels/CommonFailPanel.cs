@@ -51,8 +51,10 @@ public sealed class CommonFailPanel : Behaviour
         UIEvents.AddButtonClickEvent(BtnShop, Util.ShowBuyCoinPanel);
     }
 
-    protected override void OnEnable() => EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, UpdateCoin);
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, UpdateCoin);
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On(EventDefs.EventUpdateCoin, UpdateCoin);
 
     /// <summary>Sets the panel up for the game that ended with <paramref name="score"/>; <paramref name="restartGame"/> is the game's own restart.</summary>
     public void Init(GameType type, int score, bool beatBest, Action? restartGame = null)

@@ -47,16 +47,14 @@ public sealed class BuyCoinPanel : Behaviour
     protected override void OnEnable()
     {
         UIManager.Inst.OpenSet = true;
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, UpdateCoin);
-        EventManager.Inst.AddEvent(EventDefs.EventTaskCoin, FlyCoins);
+        Listeners().Subscribe();
         UpdateCoin();
         FreshGifts();
     }
 
     protected override void OnDisable()
     {
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, UpdateCoin);
-        EventManager.Inst.RemoveEvent(EventDefs.EventTaskCoin, FlyCoins);
+        Listeners().Unsubscribe();
         EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin);
         UIManager.Inst.OpenSet = false;
     }
@@ -123,4 +121,8 @@ public sealed class BuyCoinPanel : Behaviour
     private void UpdateCoin() => CoinText.Content = Cookie.GetGameCoin().ToString(CultureInfo.InvariantCulture);
 
     private void FlyCoins() => Node.GetComponent<CoinFlight>()!.Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventUpdateCoin, UpdateCoin)
+        .On(EventDefs.EventTaskCoin, FlyCoins);
 }

@@ -62,12 +62,14 @@ public sealed class SignPanel : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.Inst.AddEvent<int>(EventDefs.FreshSignUI, SelectItem);
+        Listeners().Subscribe();
         FreshDayView();
         FreshRewardUI();
     }
 
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent<int>(EventDefs.FreshSignUI, SelectItem);
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On<int>(EventDefs.FreshSignUI, SelectItem);
 
     public void FreshDayView()
     {

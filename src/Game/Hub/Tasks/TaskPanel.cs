@@ -36,13 +36,13 @@ public sealed class TaskPanel : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.Inst.AddEvent(EventDefs.EventTaskCoin, FlyCoins);
+        Listeners().Subscribe();
         ShowCoin();
     }
 
     protected override void OnDisable()
     {
-        EventManager.Inst.RemoveEvent(EventDefs.EventTaskCoin, FlyCoins);
+        Listeners().Unsubscribe();
         EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin);
         UIManager.Inst.OpenSet = false;
     }
@@ -75,4 +75,7 @@ public sealed class TaskPanel : Behaviour
     });
 
     private void ShowCoin() => TxtGoldCoin.Content = Cookie.GetGameCoin().ToString(CultureInfo.InvariantCulture);
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventTaskCoin, FlyCoins);
 }

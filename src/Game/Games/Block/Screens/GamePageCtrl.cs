@@ -99,7 +99,7 @@ public sealed partial class GamePageCtrl : UIPage
         SetText(TxtRank, StringDefs.GetString(StringKey.Rank));
         SetText(TxtCurLevel, "1");
         WireButtons();
-        Listen();
+        Listeners().Subscribe();
         RefreshRedPoint();
         GameItemCtrl.Show();
         _prompt ??= PromptItemCtrl.Show(Node);
@@ -110,7 +110,7 @@ public sealed partial class GamePageCtrl : UIPage
 
     public override void Disable()
     {
-        Unlisten();
+        Listeners().Unsubscribe();
         GameItemCtrl.Hide();
     }
 

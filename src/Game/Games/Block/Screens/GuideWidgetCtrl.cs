@@ -45,14 +45,14 @@ public sealed class GuideWidgetCtrl : UIWidget
         if (TxtTip is not null) TxtTip.Content = StringDefs.GetString(tip);
         foreach (var place in places) Highlight(place, guide);
         AimHand(guide);
-        EventManager.Inst.AddEvent<ShapeStatus>(StatusEvent, OnShapeStatus);
+        Listeners().Subscribe();
         StartHand();
     }
 
     public override void Disable()
     {
         StopHand();
-        EventManager.Inst.RemoveEvent<ShapeStatus>(StatusEvent, OnShapeStatus);
+        Listeners().Unsubscribe();
     }
 
     private string StatusEvent => EventDefs.EventShapeStatus + _shapeId;
@@ -114,4 +114,7 @@ public sealed class GuideWidgetCtrl : UIWidget
             yield return TransHand.DOLocalMove(_handTarget, HandMoveSeconds).SetEase(Ease.Linear).WaitForCompletion();
         }
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<ShapeStatus>(StatusEvent, OnShapeStatus);
 }

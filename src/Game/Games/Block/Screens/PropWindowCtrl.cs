@@ -75,14 +75,12 @@ public sealed class PropWindowCtrl : UIWindow
         BtnGoldCoin?.Node.SetActive(!fromStock);
         BtnBuyFree?.Node.SetActive(false);
         RecolourPrice();
-        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, RecolourPrice);
+        Listeners().Subscribe();
     }
 
     public override void Disable()
     {
-        EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, RecolourPrice);
+        Listeners().Unsubscribe();
     }
 
     private void OnAdsReward(AdsType type)
@@ -127,4 +125,8 @@ public sealed class PropWindowCtrl : UIWindow
     {
         if (text is not null) text.Content = content;
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<AdsType>(EventDefs.EventAdsReward, OnAdsReward)
+        .On(EventDefs.EventUpdateCoin, RecolourPrice);
 }

@@ -86,15 +86,13 @@ public sealed class SettleWindowCtrl : UIWindow
 
         Util.PlaySound("firework", true);
         if (Cookie.HasKey(CookieDefs.CookieLogin) && score >= PostFromScore) AdManager.PostScore(GameType.Tetris, score);
-        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, ShowStoredCoins);
+        Listeners().Subscribe();
     }
 
     public override void Disable()
     {
         SoundManager.Inst.StopSound("firework");
-        EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, ShowStoredCoins);
+        Listeners().Unsubscribe();
     }
 
     private void ShowRecord()
@@ -160,4 +158,8 @@ public sealed class SettleWindowCtrl : UIWindow
     {
         if (text is not null) text.Content = content;
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<AdsType>(EventDefs.EventAdsReward, OnAdsReward)
+        .On(EventDefs.EventUpdateCoin, ShowStoredCoins);
 }
