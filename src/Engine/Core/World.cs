@@ -17,9 +17,6 @@ public sealed class World
         Routines = new RoutineRunner(host);
     }
 
-    /// <summary>Raised for a behaviour just before its Awake, so a game can prepare its fields first.</summary>
-    public event Action<Behaviour>? Waking;
-
     public IReadOnlyList<Node> Roots => _roots;
     internal List<Node> RootList => _roots;
     internal RoutineRunner Routines { get; }
@@ -99,7 +96,7 @@ public sealed class World
         if (IsLive(b) && !b.Awoken)
         {
             b.Awoken = true;
-            if (Waking is { } waking) Guard(b, waking);
+            if (b is IBeforeAwake prepared) Guard(b, prepared.BeforeAwake);
             Guard(b, b.Awake);
         }
         // Awake may have deactivated, disabled or destroyed it: look again.

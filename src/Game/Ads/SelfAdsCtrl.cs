@@ -12,7 +12,7 @@ namespace PuzzlePocket.Game.Ads;
 /// The system's own full-screen advertisement: a picture (or the built-in video) with a countdown
 /// ring; the close button comes after the countdown, and closing pays the reward the screen carries.
 /// </summary>
-public sealed class SelfAdsCtrl : Behaviour
+public sealed class SelfAdsCtrl : BoundBehaviour
 {
     public const string TemplatePath = "Prefabs/SelfAds";
     public const string BuiltInVideo = "parlor";

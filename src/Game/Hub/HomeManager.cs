@@ -11,7 +11,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The hub: prepares the shared services, shows the coins, the task red point and the game grid, and launches the games.</summary>
-public sealed class HomeManager : Behaviour, IKeyHandler
+public sealed class HomeManager : BoundBehaviour, IKeyHandler
 {
     public const string SceneName = "Home";
     public const int SlotsPerRow = 4;

@@ -26,13 +26,5 @@ public sealed class ModuleCatalogue
     /// <summary>The controller classes the UI manager opens, in registration order.</summary>
     public IEnumerable<Type> ManagedScreens => ScreenList.Where(s => s.Managed is not null).Select(s => s.Controller);
 
-    /// <summary>The host's catalogue; made on first use, which also has the host bind screens' fields before they wake.</summary>
-    public static ModuleCatalogue Of(GameHost host)
-    {
-        if (host.TryGetGlobal(out ModuleCatalogue? catalogue) && catalogue is not null) return catalogue;
-        catalogue = new ModuleCatalogue();
-        host.SetGlobal(catalogue);
-        host.World.Waking += UIHelper.BindBeforeAwake;
-        return catalogue;
-    }
+    public static ModuleCatalogue Of(GameHost host) => host.Global<ModuleCatalogue>();
 }

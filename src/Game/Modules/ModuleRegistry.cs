@@ -37,7 +37,7 @@ public sealed class ModuleRegistry
     }
 
     /// <summary>A screen opened on a root of its own (a panel): its template attaches <typeparamref name="TScreen"/>.</summary>
-    public void Screen<TScreen>(string templatePath, Func<Node> build) where TScreen : Behaviour
+    public void Screen<TScreen>(string templatePath, Func<Node> build) where TScreen : BoundBehaviour
     {
         Template(templatePath, build);
         _catalogue.ScreenList.Add(new ScreenRegistration(templatePath, typeof(TScreen), null));

@@ -72,16 +72,6 @@ public static class UIHelper
         }
     }
 
-    /// <summary>
-    /// Binds a behaviour's tagged fields just before it wakes. Managed screens are left out: the UI
-    /// manager binds them as it loads them.
-    /// </summary>
-    public static void BindBeforeAwake(Behaviour behaviour)
-    {
-        if (behaviour is UIBase || BindableFields(behaviour.GetType()).Length == 0) return;
-        AutoSetComponentPath(behaviour.GetType().Name, behaviour);
-    }
-
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_bindableFields = new();
 
     /// <summary>Tagged fields in declaration order, base classes first.</summary>
@@ -90,7 +80,7 @@ public static class UIHelper
     private static IEnumerable<FieldInfo> FindBindableFields(Type type)
     {
         var chain = new Stack<Type>();
-        for (var t = type; t is not null && t != typeof(UIBase) && t != typeof(Behaviour); t = t.BaseType) chain.Push(t);
+        for (var t = type; t is not null && t != typeof(UIBase) && t != typeof(BoundBehaviour) && t != typeof(Behaviour); t = t.BaseType) chain.Push(t);
         foreach (var t in chain)
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                          .OrderBy(f => f.MetadataToken))

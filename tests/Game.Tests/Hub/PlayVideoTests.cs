@@ -3,7 +3,6 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Engine.Video;
 using PuzzlePocket.Game.Hub;
-using PuzzlePocket.Game.Modules;
 using PuzzlePocket.TestSupport;
 using PuzzlePocket.TestSupport.Fakes;
 
@@ -13,9 +12,6 @@ public sealed class PlayVideoTests : IDisposable
 {
     private readonly TestHost _host = new();
     private readonly Sprite _poster = new("poster", new Vector2(60, 90), new Vector2(0.5f, 0.5f), () => new PixelImage(1, 1, new byte[4]));
-
-    // Installing no module still has the host bind screens' fields before they wake.
-    public PlayVideoTests() => ModuleRegistry.Install(_host);
 
     public void Dispose() => _host.Dispose();
 

@@ -12,7 +12,7 @@ public sealed class BlockItemCtrl : UIItem
 {
     private static readonly Color Shadow = new(1f, 1f, 1f, 0.5f);
 
-    [ComponentPath] public SpriteRenderer? Renderer;
+    [ComponentPath] public SpriteRenderer Renderer = null!;
 
     private Sprite? _empty;
     private bool _shaded;

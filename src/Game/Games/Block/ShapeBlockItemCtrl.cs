@@ -18,9 +18,9 @@ public sealed class ShapeBlockItemCtrl : UIItem
     private const float FrameSeconds = 0.17f;
     private const float PauseBeforeBlinkSeconds = 1f;
 
-    [ComponentPath] public SpriteRenderer? Sprite;
-    [ComponentPath("Coin")] public Node? CoinNode;
-    [ComponentPath("Multiple")] public Node? MultipleNode;
+    [ComponentPath] public SpriteRenderer Sprite = null!;
+    [ComponentPath("Coin")] public Node CoinNode = null!;
+    [ComponentPath("Multiple")] public Node MultipleNode = null!;
 
     public ShapeBlockData data = null!;
     public ShapeReward shapeReward;

@@ -16,7 +16,7 @@ public sealed class ShapeItemCtrl : UIItem, IPointerDownHandler, IDragHandler, I
     public const float RestingScale = 0.6f;
     private const float ReturnSeconds = 0.2f;
 
-    [ComponentPath] public BoxCollider2D? Collider;
+    [ComponentPath] public BoxCollider2D Collider = null!;
 
     public int ShapeId;
     public ShapeData shapeData = null!;

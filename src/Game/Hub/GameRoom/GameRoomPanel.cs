@@ -13,7 +13,7 @@ public sealed record GameRoomEntry(string Key, string SectionTitle);
 /// down; a tap on a row starts that game as its card in the grid would, and a game with a saved
 /// game in progress offers to continue it.
 /// </summary>
-public sealed class GameRoomPanel : Behaviour
+public sealed class GameRoomPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/GameRoomPanel";
     /// <summary>List places at least partly in the window.</summary>

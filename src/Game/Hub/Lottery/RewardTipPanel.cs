@@ -6,7 +6,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The wheel's prize panel; collecting empties the charge and hands the prize to the block puzzle's page.</summary>
-public sealed class RewardTipPanel : Behaviour
+public sealed class RewardTipPanel : BoundBehaviour
 {
     private static readonly string[] RewardSprite = ["icon_04", "icon_02", "icon_07", "icon_05", "icon_06", "icon_01", "icon_08", "icon_03"];
 

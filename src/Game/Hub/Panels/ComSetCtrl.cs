@@ -9,7 +9,7 @@ namespace PuzzlePocket.Game.Hub;
 public enum SetType { Home = 0, Game = 1 }
 
 /// <summary>The settings and pause panel: music and sound switches, language, continue, and in a game home and restart.</summary>
-public sealed class ComSetCtrl : Behaviour
+public sealed class ComSetCtrl : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/ComSetPanel";
 

@@ -6,7 +6,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The shared two-button dialog.</summary>
-public sealed class ComTipBox : Behaviour
+public sealed class ComTipBox : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/ComTipBox";
 

@@ -10,7 +10,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The end panel of the 2048 game and the star crush: score, best, free coins, video coins and a new game.</summary>
-public sealed class CommonFailPanel : Behaviour
+public sealed class CommonFailPanel : BoundBehaviour
 {
     public GameType gameType;
     public int FreeCoin;

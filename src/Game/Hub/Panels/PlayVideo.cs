@@ -6,7 +6,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>A video surface: each frame, the video player's current picture is shown on the image.</summary>
-public sealed class PlayVideo : Behaviour
+public sealed class PlayVideo : BoundBehaviour
 {
     [ComponentPath] public Image image = null!;
     [ComponentPath] public VideoPlayer videoPlayer = null!;

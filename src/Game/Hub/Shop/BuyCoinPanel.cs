@@ -8,7 +8,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The coin shop: a video coin gift with a cool-down and three daily gifts, each paid by a rewarded video.</summary>
-public sealed class BuyCoinPanel : Behaviour
+public sealed class BuyCoinPanel : BoundBehaviour
 {
     public const int AdRewardCoin = 900;
     public static readonly AdType[] FreeCoinType = [AdType.FreeCoinFrirst, AdType.FreeCoinSecond, AdType.FreeCoinThird];

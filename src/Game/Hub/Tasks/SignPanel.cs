@@ -8,7 +8,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The sign tab: the month's days, today's sign-in, the second reward, make-ups and the four milestones.</summary>
-public sealed class SignPanel : Behaviour
+public sealed class SignPanel : BoundBehaviour
 {
     public static readonly Vector3 VideoRewardPosition = new(-20, -285.5f, 0);
     public static readonly string[] CompleteSprite = ["UI/ChestLocked", "UI/ChestReady", "UI/ChestOpen"];

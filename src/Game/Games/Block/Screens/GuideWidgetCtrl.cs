@@ -15,12 +15,12 @@ public sealed class GuideWidgetCtrl : UIWidget
     private const float HandPauseSeconds = 0.4f;
     private const float HandMoveSeconds = 1f;
 
-    [ComponentPath("Place1")] public Node? GoPlace1;
-    [ComponentPath("Place2")] public Node? GoPlace2;
-    [ComponentPath("Place3")] public Node? GoPlace3;
-    [ComponentPath("Place4")] public Node? GoPlace4;
-    [ComponentPath("TxtTip")] public Text? TxtTip;
-    [ComponentPath("GoHand")] public Node? TransHand;
+    [ComponentPath("Place1")] public Node GoPlace1 = null!;
+    [ComponentPath("Place2")] public Node GoPlace2 = null!;
+    [ComponentPath("Place3")] public Node GoPlace3 = null!;
+    [ComponentPath("Place4")] public Node GoPlace4 = null!;
+    [ComponentPath("TxtTip")] public Text TxtTip = null!;
+    [ComponentPath("GoHand")] public Node TransHand = null!;
 
     private int _shapeId;
     private Routine? _hand;

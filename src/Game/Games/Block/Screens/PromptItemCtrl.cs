@@ -14,9 +14,9 @@ public sealed class PromptItemCtrl : UIItem
     private static readonly Vector3 BannerPlace = new(0, 350, 0);
     private const float FadeSeconds = 0.2f;
 
-    [ComponentPath("TxtScore")] public Node? TxtScore;
-    [ComponentPath("Level")] public Node? GoLevel;
-    [ComponentPath("StarLight")] public Node? StarLight;
+    [ComponentPath("TxtScore")] public Node TxtScore = null!;
+    [ComponentPath("Level")] public Node GoLevel = null!;
+    [ComponentPath("StarLight")] public Node StarLight = null!;
 
     private readonly Queue<Node> _scores = new();
     private readonly Queue<Node> _banners = new();

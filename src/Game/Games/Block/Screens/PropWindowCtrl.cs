@@ -10,23 +10,23 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.PropWindow)]
 public sealed class PropWindowCtrl : UIWindow
 {
-    [ComponentPath("Mask")] public Button? BtnClose;
-    [ComponentPath("Content/BtnGoldCoin")] public Button? BtnGoldCoin;
-    [ComponentPath("Content/BtnGoldCoin")] public Image? ImgGoldCoinBg;
-    [ComponentPath("Content/BtnGoldCoin/Image")] public Image? ImgGoldCoin;
-    [ComponentPath("Content/BtnFree")] public Button? BtnFree;
-    [ComponentPath("Content/TxtTitle")] public Text? TxtTitle;
-    [ComponentPath("Content/TxtDesc")] public Text? TxtDesc;
-    [ComponentPath("Content/Image/TxtProp")] public Text? TxtProp;
-    [ComponentPath("Content/Image/TxtContinue")] public Text? TxtContinue;
-    [ComponentPath("Content/BtnFree/TxtFree")] public Text? TxtFree;
-    [ComponentPath("Content/Image/ImgProp")] public Image? ImgProp;
-    [ComponentPath("Content/BtnBuyFree")] public Button? BtnBuyFree;
-    [ComponentPath("Content/BtnBuyFree/Text")] public Text? TxtBuyFree;
-    [ComponentPath("Content")] public Node? TransContent;
-    [ComponentPath("GoBanner")] public Node? GoBanner;
-    [ComponentPath("Content/BtnGoldCoin/Text")] public Text? TxtBtnCoin;
-    [ComponentPath("Content/PropTimes")] public Text? TxtPropTimes;
+    [ComponentPath("Mask")] public Button BtnClose = null!;
+    [ComponentPath("Content/BtnGoldCoin")] public Button BtnGoldCoin = null!;
+    [ComponentPath("Content/BtnGoldCoin")] public Image ImgGoldCoinBg = null!;
+    [ComponentPath("Content/BtnGoldCoin/Image")] public Image ImgGoldCoin = null!;
+    [ComponentPath("Content/BtnFree")] public Button BtnFree = null!;
+    [ComponentPath("Content/TxtTitle")] public Text TxtTitle = null!;
+    [ComponentPath("Content/TxtDesc")] public Text TxtDesc = null!;
+    [ComponentPath("Content/Image/TxtProp")] public Text TxtProp = null!;
+    [ComponentPath("Content/Image/TxtContinue")] public Text TxtContinue = null!;
+    [ComponentPath("Content/BtnFree/TxtFree")] public Text TxtFree = null!;
+    [ComponentPath("Content/Image/ImgProp")] public Image ImgProp = null!;
+    [ComponentPath("Content/BtnBuyFree")] public Button BtnBuyFree = null!;
+    [ComponentPath("Content/BtnBuyFree/Text")] public Text TxtBuyFree = null!;
+    [ComponentPath("Content")] public Node TransContent = null!;
+    [ComponentPath("GoBanner")] public Node GoBanner = null!;
+    [ComponentPath("Content/BtnGoldCoin/Text")] public Text TxtBtnCoin = null!;
+    [ComponentPath("Content/PropTimes")] public Text TxtPropTimes = null!;
 
     private sealed record PropLook(string Title, string Name, string Icon, PropUse Use);
 
@@ -57,13 +57,13 @@ public sealed class PropWindowCtrl : UIWindow
         _data = data;
         int stock = data.Stock;
         var look = Looks.GetValueOrDefault(data.PropType);
-        SetText(TxtTitle, look is null ? "" : StringDefs.GetString(look.Title));
-        SetText(TxtProp, look is null ? "" : StringDefs.GetString(look.Name));
-        SetText(TxtDesc, "x" + stock);
-        SetText(TxtPropTimes, StringDefs.GetString(StringKey.PropRemainTimes) + stock);
-        SetText(TxtContinue, StringDefs.GetString(StringKey.ContinueGame));
-        SetText(TxtFree, StringDefs.GetString(StringKey.UseBtn));
-        SetText(TxtBtnCoin, Config.PropPrice.ToString());
+        TxtTitle.Content = look is null ? "" : StringDefs.GetString(look.Title);
+        TxtProp.Content = look is null ? "" : StringDefs.GetString(look.Name);
+        TxtDesc.Content = "x" + stock;
+        TxtPropTimes.Content = StringDefs.GetString(StringKey.PropRemainTimes) + stock;
+        TxtContinue.Content = StringDefs.GetString(StringKey.ContinueGame);
+        TxtFree.Content = StringDefs.GetString(StringKey.UseBtn);
+        TxtBtnCoin.Content = Config.PropPrice.ToString();
         if (look is not null)
             ResourceManager.AsyncLoadSprite(ModuleDefs.Tetris, look.Icon, sprite =>
             {
@@ -119,11 +119,6 @@ public sealed class PropWindowCtrl : UIWindow
     private void RecolourPrice()
     {
         if (TxtBtnCoin is not null) TxtBtnCoin.OutlineColor = Cookie.GetGameCoin() < Config.PropPrice ? BlockStyle.Refused : BlockStyle.CoinOutline;
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null) text.Content = content;
     }
 
     private Subscriptions Listeners() => new Subscriptions()
