@@ -40,10 +40,10 @@ public sealed class BombWindowCtrl : UIWindow
         TxtBomb.Content = StringDefs.GetString(StringKey.Bomb);
         TxtContinue.Content = StringDefs.GetString(StringKey.ContinueGame);
         TxtFree.Content = StringDefs.GetString(StringKey.Free);
-        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+        Listeners().Subscribe();
     }
 
-    public override void Disable() => EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+    public override void Disable() => Listeners().Unsubscribe();
 
     private void OnAdsReward(AdsType type)
     {
@@ -68,4 +68,6 @@ public sealed class BombWindowCtrl : UIWindow
         Close();
         EventManager.Inst.DispatchEvent(EventDefs.EventUseBomb, _shapeId);
     }
+
+    private Subscriptions Listeners() => new Subscriptions().On<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
 }

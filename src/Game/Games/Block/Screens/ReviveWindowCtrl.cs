@@ -41,10 +41,10 @@ public sealed class ReviveWindowCtrl : UIWindow
         _usesStored = Cookie.HasKey(CookieDefs.CookieRevive) && Cookie.GetString(CookieDefs.CookieRevive) != "0";
         FreeTimeTxt.Content = StringDefs.GetString(StringKey.Rest) + (_usesStored ? stored : stored + 1);
         Cookie.SetString(CookieDefs.CookieRevive, "1");
-        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+        Listeners().Subscribe();
     }
 
-    public override void Disable() => EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+    public override void Disable() => Listeners().Unsubscribe();
 
     private void OnAdsReward(AdsType type)
     {
@@ -65,4 +65,6 @@ public sealed class ReviveWindowCtrl : UIWindow
         Cookie.ReduceReviveTimes(999);
         SettleWindowCtrl.Show();
     }
+
+    private Subscriptions Listeners() => new Subscriptions().On<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
 }
