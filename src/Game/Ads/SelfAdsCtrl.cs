@@ -138,7 +138,7 @@ public sealed class SelfAdsCtrl : BoundBehaviour
     {
         var cache = S.Pictures;
         if (cache.TryGetValue(pic, out var cached)) return cached;
-        var sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + pic);
+        var sprite = GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(pic));
         if (sprite is null) LogDebug.LogError(nameof(SelfAdsCtrl), "没有找到广告图片:" + pic);
         else cache[pic] = sprite;
         return sprite;

@@ -153,7 +153,7 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
         if (string.IsNullOrEmpty(key)) return;
         slot.Find("Name")!.GetComponent<Text>()!.Content = StringDefs.GetString(key);
         var icon = slot.Find("Icon")!;
-        icon.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + key);
+        icon.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(key));
         var start = slot.Find("Start")!;
         int look = StartLook(key);
         var label = start.Find("startTxt")!.GetComponent<Text>()!;

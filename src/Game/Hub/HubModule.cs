@@ -49,9 +49,9 @@ public sealed class HubModule : IGameModule
         };
         foreach (var (key, picture) in pictures)
         {
-            string path = "Images/" + key;
+            string path = ResourcePath.Image(key);
             if (host.Resources.Contains(path)) continue;
-            host.Resources.Register(path, () => host.Resources.Load("Images/" + picture)
+            host.Resources.Register(path, () => host.Resources.Load(ResourcePath.Image(picture))
                                                 ?? throw new FileNotFoundException("No picture " + picture));
         }
     }

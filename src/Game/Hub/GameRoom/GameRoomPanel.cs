@@ -70,7 +70,7 @@ public sealed class GameRoomPanel : BoundBehaviour
 
     private static void Fill(Node row, GameRoomEntry entry)
     {
-        row.Find("Icon")!.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + entry.Key);
+        row.Find("Icon")!.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(entry.Key));
         row.Find("Name")!.GetComponent<Text>()!.Content = StringDefs.GetString(entry.Key);
         row.Find("Group")!.GetComponent<Text>()!.Content = StringDefs.GetString(entry.SectionTitle);
         int look = HomeManager.StartLook(entry.Key);

@@ -19,7 +19,7 @@ public sealed class RewardTipPanel : BoundBehaviour
 
     /// <summary>The picture of prize <paramref name="id"/> (1 to 8).</summary>
     public static Sprite? Picture(int id) =>
-        id is >= 1 and <= 8 ? GameHost.Current.Resources.Load<Sprite>("Images/" + RewardSprite[id - 1]) : null;
+        id is >= 1 and <= 8 ? GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(RewardSprite[id - 1])) : null;
 
     protected override void Awake()
     {
