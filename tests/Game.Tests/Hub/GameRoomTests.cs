@@ -4,6 +4,7 @@ using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Tests.Hub;
 
@@ -14,7 +15,7 @@ public sealed class GameRoomTests : IDisposable
 
     public GameRoomTests()
     {
-        HubGame.Register(_host);
+        ModuleRegistry.Install(_host, new HubModule());
         _host.Scenes.Register("Startup", () => new Node("UIRoot"));
         _host.Scenes.Register("Compound", () => new Node("UIRoot"));
         Cookie.SetString(CookieDefs.ShowSplash, "1");

@@ -10,24 +10,24 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.PropWindow)]
 public sealed class PropWindowCtrl : UIWindow
 {
-    [ComponentPath("Mask")] public Button? BtnClose;
-    [ComponentPath("Content/BtnClose")] public Button? BtnCross;
-    [ComponentPath("Content/BtnGoldCoin")] public Button? BtnGoldCoin;
-    [ComponentPath("Content/BtnGoldCoin")] public Image? ImgGoldCoinBg;
-    [ComponentPath("Content/BtnGoldCoin/Image")] public Image? ImgGoldCoin;
-    [ComponentPath("Content/BtnFree")] public Button? BtnFree;
-    [ComponentPath("Content/TxtTitle")] public Text? TxtTitle;
-    [ComponentPath("Content/TxtDesc")] public Text? TxtDesc;
-    [ComponentPath("Content/Image/TxtProp")] public Text? TxtProp;
-    [ComponentPath("Content/Image/TxtContinue")] public Text? TxtContinue;
-    [ComponentPath("Content/BtnFree/TxtFree")] public Text? TxtFree;
-    [ComponentPath("Content/Image/ImgProp")] public Image? ImgProp;
-    [ComponentPath("Content/BtnBuyFree")] public Button? BtnBuyFree;
-    [ComponentPath("Content/BtnBuyFree/Text")] public Text? TxtBuyFree;
-    [ComponentPath("Content")] public Node? TransContent;
-    [ComponentPath("GoBanner")] public Node? GoBanner;
-    [ComponentPath("Content/BtnGoldCoin/Text")] public Text? TxtBtnCoin;
-    [ComponentPath("Content/PropTimes")] public Text? TxtPropTimes;
+    [ComponentPath("Mask")] public Button BtnClose = null!;
+    [ComponentPath("Content/BtnClose")] public Button BtnCross = null!;
+    [ComponentPath("Content/BtnGoldCoin")] public Button BtnGoldCoin = null!;
+    [ComponentPath("Content/BtnGoldCoin")] public Image ImgGoldCoinBg = null!;
+    [ComponentPath("Content/BtnGoldCoin/Image")] public Image ImgGoldCoin = null!;
+    [ComponentPath("Content/BtnFree")] public Button BtnFree = null!;
+    [ComponentPath("Content/TxtTitle")] public Text TxtTitle = null!;
+    [ComponentPath("Content/TxtDesc")] public Text TxtDesc = null!;
+    [ComponentPath("Content/Image/TxtProp")] public Text TxtProp = null!;
+    [ComponentPath("Content/Image/TxtContinue")] public Text TxtContinue = null!;
+    [ComponentPath("Content/BtnFree/TxtFree")] public Text TxtFree = null!;
+    [ComponentPath("Content/Image/ImgProp")] public Image ImgProp = null!;
+    [ComponentPath("Content/BtnBuyFree")] public Button BtnBuyFree = null!;
+    [ComponentPath("Content/BtnBuyFree/Text")] public Text TxtBuyFree = null!;
+    [ComponentPath("Content")] public Node TransContent = null!;
+    [ComponentPath("GoBanner")] public Node GoBanner = null!;
+    [ComponentPath("Content/BtnGoldCoin/Text")] public Text TxtBtnCoin = null!;
+    [ComponentPath("Content/PropTimes")] public Text TxtPropTimes = null!;
 
     /// <param name="Purchase">The analytics name of the prop when bought with coins.</param>
     private sealed record PropLook(string Title, string Name, string Icon, PropUse Use, AdType Purchase);
@@ -60,13 +60,13 @@ public sealed class PropWindowCtrl : UIWindow
         _data = data;
         int stock = data.Stock;
         var look = Looks.GetValueOrDefault(data.PropType);
-        SetText(TxtTitle, look is null ? "" : StringDefs.GetString(look.Title));
-        SetText(TxtProp, look is null ? "" : StringDefs.GetString(look.Name));
-        SetText(TxtDesc, "x" + stock);
-        SetText(TxtPropTimes, StringDefs.GetString(StringKey.PropRemainTimes) + stock);
-        SetText(TxtContinue, StringDefs.GetString(StringKey.ContinueGame));
-        SetText(TxtFree, StringDefs.GetString(StringKey.UseBtn));
-        SetText(TxtBtnCoin, Config.PropPrice.ToString());
+        TxtTitle.Content = look is null ? "" : StringDefs.GetString(look.Title);
+        TxtProp.Content = look is null ? "" : StringDefs.GetString(look.Name);
+        TxtDesc.Content = "x" + stock;
+        TxtPropTimes.Content = StringDefs.GetString(StringKey.PropRemainTimes) + stock;
+        TxtContinue.Content = StringDefs.GetString(StringKey.ContinueGame);
+        TxtFree.Content = StringDefs.GetString(StringKey.UseBtn);
+        TxtBtnCoin.Content = Config.PropPrice.ToString();
         if (look is not null)
             ResourceManager.AsyncLoadSprite(ModuleDefs.Tetris, look.Icon, sprite =>
             {
@@ -78,14 +78,12 @@ public sealed class PropWindowCtrl : UIWindow
         BtnGoldCoin?.Node.SetActive(!fromStock);
         BtnBuyFree?.Node.SetActive(false);
         RecolourPrice();
-        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, RecolourPrice);
+        Listeners().Subscribe();
     }
 
     public override void Disable()
     {
-        EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, RecolourPrice);
+        Listeners().Unsubscribe();
     }
 
     private void OnAdsReward(AdsType type)
@@ -127,8 +125,7 @@ public sealed class PropWindowCtrl : UIWindow
         if (TxtBtnCoin is not null) TxtBtnCoin.OutlineColor = Cookie.GetGameCoin() < Config.PropPrice ? BlockStyle.Refused : BlockStyle.CoinOutline;
     }
 
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null) text.Content = content;
-    }
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<AdsType>(EventDefs.EventAdsReward, OnAdsReward)
+        .On(EventDefs.EventUpdateCoin, RecolourPrice);
 }
