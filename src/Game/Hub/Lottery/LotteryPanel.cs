@@ -44,8 +44,10 @@ public sealed class LotteryPanel : BoundBehaviour
         AdManager.BuryPoint(BuryPointDefs.DialBtnClick);
         AdManager.ShowRewardAd(AdGameType.Lottery, AdType.Lottery, () =>
         {
+            // A spin paid by a video runs to its prize: no way out until then (Esc presses the cross).
             ContinueNode.SetActive(false);
             RewardBtn.Node.SetActive(false);
+            CloseButton.Node.SetActive(false);
             BeginSpin();
         });
     }
@@ -75,6 +77,7 @@ public sealed class LotteryPanel : BoundBehaviour
     private void ShowResult()
     {
         int id = Motion.targetID;
+        if (JsonManager.GetLotteryInfo(id) is { } prize) LotteryPrize.Pay(id, prize.Quantity);
         var picture = Node.AddChild("Prize");
         var image = picture.AddComponent<Image>();
         image.Sprite = RewardTipPanel.Picture(id);

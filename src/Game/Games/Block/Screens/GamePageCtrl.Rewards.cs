@@ -152,21 +152,25 @@ public sealed partial class GamePageCtrl : IKeyHandler
         }
     }
 
-    private sealed record WheelPrize(string Icon, Func<GamePageCtrl, Node?> Target, Action<GamePageCtrl, int> Grant);
+    /// <param name="Arrived">Shows the prize, stored when the wheel stopped, once its icon lands.</param>
+    private sealed record WheelPrize(string Icon, Func<GamePageCtrl, Node?> Target, Action<GamePageCtrl> Arrived);
+
+    private static readonly Action<GamePageCtrl> ShowStockArriving = _ => EventManager.Inst.DispatchEvent(EventDefs.SetPropTimes);
+    private static readonly Action<GamePageCtrl> ShowCoinsArriving = _ => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin);
 
     private static readonly Dictionary<int, WheelPrize> WheelPrizes = new()
     {
-        [1] = new("Images/icon_04", p => p.PropIcon, (p, q) => { Cookie.AddTetrisAddScore(q); p.RefreshBadges(); }),
-        [2] = new("Images/icon_02", p => p.ImgGoldCoin?.Node, (_, q) => Cookie.AddCoin(q)),
-        [3] = new("Images/icon_07", p => p.BtnUpdate?.Node, (_, q) => { Cookie.AddTetrisUpdate(q); EventManager.Inst.DispatchEvent(EventDefs.SetPropTimes); }),
-        [4] = new("Images/icon_05", p => p.PropIcon, (p, q) => { Cookie.AddTetrisAddCoin(q); p.RefreshBadges(); }),
-        [5] = new("Images/icon_06", p => p.BtnRemove?.Node, (_, q) => { Cookie.AddTetrisRemove(q); EventManager.Inst.DispatchEvent(EventDefs.SetPropTimes); }),
-        [6] = new("Images/icon_01", p => p.ImgGoldCoin?.Node, (_, q) => Cookie.AddCoin(q)),
-        [7] = new("Images/icon_08", p => p.BtnAdd?.Node, (_, q) => { Cookie.AddTetrisAdd(q); EventManager.Inst.DispatchEvent(EventDefs.SetPropTimes); }),
-        [8] = new("Images/icon_03", p => p.TxtScore?.Node, (_, q) => Cookie.AddReviveTimes(q)),
+        [1] = new("Images/icon_04", p => p.PropIcon, p => p.RefreshBadges()),
+        [2] = new("Images/icon_02", p => p.ImgGoldCoin?.Node, ShowCoinsArriving),
+        [3] = new("Images/icon_07", p => p.BtnUpdate?.Node, ShowStockArriving),
+        [4] = new("Images/icon_05", p => p.PropIcon, p => p.RefreshBadges()),
+        [5] = new("Images/icon_06", p => p.BtnRemove?.Node, ShowStockArriving),
+        [6] = new("Images/icon_01", p => p.ImgGoldCoin?.Node, ShowCoinsArriving),
+        [7] = new("Images/icon_08", p => p.BtnAdd?.Node, ShowStockArriving),
+        [8] = new("Images/icon_03", p => p.TxtScore?.Node, _ => { }),
     };
 
-    /// <summary>The wheel's prize flies from the middle of the screen to where it belongs, and is granted on arrival.</summary>
+    /// <summary>The wheel's prize flies from the middle of the screen to where it belongs.</summary>
     private void OnRewardAnim(int id, int quantity)
     {
         if (!WheelPrizes.TryGetValue(id, out var prize) || Util.GetRoot() is not { } root) return;
@@ -182,7 +186,7 @@ public sealed partial class GamePageCtrl : IKeyHandler
         var target = prize.Target(this)?.Position ?? Vector3.Zero;
         icon.DOMove(target, 1f).OnComplete(() =>
         {
-            prize.Grant(this, quantity);
+            prize.Arrived(this);
             icon.Destroy();
         });
     }
