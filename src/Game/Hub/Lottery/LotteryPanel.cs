@@ -17,6 +17,8 @@ public sealed class LotteryPanel : BoundBehaviour
     [ComponentPath("Continue")] public Node ContinueNode = null!;
     [ComponentPath("RewardBtn")] public Button RewardBtn = null!;
     [ComponentPath("BtnClose")] public Button CloseButton = null!;
+    [ComponentPath("Continue")] public Text ContinueText = null!;
+    [ComponentPath("Charge")] public Text ChargeText = null!;
 
     public readonly WheelMotion Motion = new();
 
@@ -25,8 +27,10 @@ public sealed class LotteryPanel : BoundBehaviour
         UIEvents.AddButtonClickEvent(RewardBtn, StartSpin);
         UIEvents.AddButtonClickEvent(CloseButton, Node.Destroy);
         AdManager.BuryPoint(BuryPointDefs.DialOpen);
-        var tip = ContinueNode.GetComponent<Text>();
-        if (tip is not null) tip.Content = StringDefs.GetString(StringKey.NoSpinTips);
+        ShowPrizes();
+        int charge = Cookie.GetNumber(CookieDefs.LotteryScore);
+        ChargeText.Content = $"{charge} / {Cookie.LotteryFull}";
+        ContinueText.Content = StringDefs.GetString(charge >= Cookie.LotteryFull ? StringKey.SpinReadyTips : StringKey.NoSpinTips);
         Motion.finalAngle = WheelMotion.defaultAngle;
         SetRotation(WheelMotion.defaultAngle);
     }
@@ -46,6 +50,7 @@ public sealed class LotteryPanel : BoundBehaviour
         {
             // A spin paid by a video runs to its prize: no way out until then (Esc presses the cross).
             ContinueNode.SetActive(false);
+            ChargeText.Node.SetActive(false);
             RewardBtn.Node.SetActive(false);
             CloseButton.Node.SetActive(false);
             BeginSpin();
@@ -69,6 +74,16 @@ public sealed class LotteryPanel : BoundBehaviour
         var (rotation, rested) = Motion.Step(wheelNode.LocalEulerAngles.Z, Time.time);
         SetRotation(rotation);
         if (rested) ShowResult();
+    }
+
+    private void ShowPrizes()
+    {
+        for (int id = 1; id <= WheelMotion.gearNum; id++)
+        {
+            var sector = wheelNode.Find("Sector" + id)!;
+            sector.Find("Icon")!.GetComponent<Image>()!.Sprite = RewardTipPanel.Picture(id);
+            sector.Find("Amount")!.GetComponent<Text>()!.Content = JsonManager.GetLotteryInfo(id) is { } prize ? "x" + prize.Quantity : "";
+        }
     }
 
     private void SetRotation(float degrees) => wheelNode.LocalEulerAngles = new Vector3(0, 0, degrees);
