@@ -17,6 +17,9 @@ public sealed class World
         Routines = new RoutineRunner(host);
     }
 
+    /// <summary>The host this world belongs to: its time, tweens, text measurer and the rest.</summary>
+    public GameHost Host => _host;
+
     public IReadOnlyList<Node> Roots => _roots;
     internal List<Node> RootList => _roots;
     internal RoutineRunner Routines { get; }
