@@ -13,7 +13,7 @@ namespace PuzzlePocket.Game.Games.Block;
 /// The block puzzle's page: score, best, level with its progress and next target, coins, the three
 /// props with their stock, and the buttons to the shared panels. It turns the board's events into the
 /// running score and level and opens the rescue window when nothing fits. This file holds its bindings,
-/// its listeners and a game's start and end; the score and level, props, coins, lucky wheel and buttons
+/// its listeners and a game's start and end; the saved game, the score and level, props, coins, lucky wheel and buttons
 /// each have a file of their own beside it.
 /// </summary>
 [UI(ModuleDefs.Tetris, UIDefs.GamePage)]
@@ -104,6 +104,7 @@ public sealed partial class GamePageCtrl : UIPage
         GameItemCtrl.Show();
         _prompt ??= PromptItemCtrl.Show(Node);
         NewGame();
+        ResumeIfAsked();
         RefreshLottery();
         RefreshBadges();
     }
@@ -140,8 +141,6 @@ public sealed partial class GamePageCtrl : UIPage
         RescueWindowCtrl.Show(new RescueData(UpdateTimes, RemoveTimes, AddTimes));
     }
 
-    private void OnRestartGame() => NewGame();
-
     // ---- small displays ----
 
     private void ShowBest() => TxtHighestScore.Content = Cookie.GetNumber(CookieDefs.CookieHighestScore).ToString();
@@ -172,5 +171,9 @@ public sealed partial class GamePageCtrl : UIPage
         .On(EventDefs.SetPropTimes, RefreshStock)
         .On<int, int>(EventDefs.RewardAnim, OnRewardAnim)
         .On(EventDefs.UpdatePropTime, RefreshBadges)
-        .On(EventDefs.EventPageCoin, OnPageCoin);
+        .On(EventDefs.EventPageCoin, OnPageCoin)
+        .On<PlaceShapeData>(EventDefs.EventPlaceShapeAfter, MarkUnsaved)
+        .On<PropType, GetRewardType>(EventDefs.EventPropTimes, MarkUnsaved)
+        .On<int>(EventDefs.EventUseBomb, MarkUnsaved)
+        .On(EventDefs.EventCheckGameOver, MarkUnsaved);
 }
