@@ -1,4 +1,5 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Ui;
@@ -110,7 +111,7 @@ public sealed class SavedGameTests
         new() { InitPos = slot, XCount = cells.Length, YCount = 1, LstShapeBlock = [.. cells] };
 
     [Fact]
-    public void A_game_far_into_the_levels_resumes_without_a_level_award_and_leaves_out_what_fits_no_board()
+    public void A_game_far_into_the_levels_resumes_announcing_its_level_without_its_award_and_leaves_out_what_fits_no_board()
     {
         using var s = new BlockSession();
         var (level, target) = LevelRules.LevelOf(1234);
@@ -129,6 +130,8 @@ public sealed class SavedGameTests
                               $"{level} {StringDefs.GetString(StringKey.Target)}{target}", s.Page.TxtUpdate.Content + s.Page.TxtRemove.Content + s.Page.TxtAdd.Content),
                      Look(s));
         Assert.Equal(level, s.Page.NowLevel);
+        var banners = s.Page.Node.SelfAndDescendants().Where(n => n.Name == "TxtLevel" && n.ActiveInHierarchy);
+        Assert.Equal([StringDefs.GetString(StringKey.Level) + level], banners.Select(n => n.GetComponent<Text>()!.Content));
         Assert.False(Util.isExistChild(TemplatePath.LevelCompletePanel));
         Assert.False(UIManager.Inst.OpenSet);
     }

@@ -29,28 +29,32 @@ public sealed partial class GamePageCtrl
         NewGame();
     }
 
-    /// <summary>When the hub asked for it, lays the saved board and tray out again over the game just dealt.</summary>
-    private void ResumeIfAsked()
+    /// <summary>The saved game, when the hub asked for it to be taken up; the request is used up either way.</summary>
+    private TetrisGameData? SavedGameToResume()
     {
-        if (!GameDataManager.LoadGameData) return;
+        if (!GameDataManager.LoadGameData) return null;
         GameDataManager.LoadGameData = false;
-        if (!Board.IsEndNewGuide || BlockSavedGame.Read() is not { } saved || PlaceShapeItemCtrl.Tray is not { } tray) return;
+        return Board.IsEndNewGuide && PlaceShapeItemCtrl.Tray is not null ? BlockSavedGame.Read() : null;
+    }
+
+    /// <summary>Lays the saved board and tray out over the game just dealt, and announces the level it had reached.</summary>
+    private void Resume(TetrisGameData saved)
+    {
+        var tray = PlaceShapeItemCtrl.Tray!;
         Board.Restore(BlockSavedGame.BoardCells(saved));
         var shapes = BlockSavedGame.TrayShapes(saved).ToList();
         if (shapes.Count > 0) tray.RestoreShapes(shapes);
-        ShowSavedScore(Math.Max(0, saved.CurScore), saved.CurLevel);
-        tray.CheckGameOver();
-    }
-
-    private void ShowSavedScore(int score, int level)
-    {
-        // The level is already announced (and its award paid) in the saved game.
-        NowLevel = level;
+        int score = Math.Max(0, saved.CurScore);
         Board.GameScore = score;
         TxtScore.Content = score.ToString();
         Cookie.SetString(CookieDefs.CookieScore, TxtScore.Content);
         // A game that holds the best has had its record banner already.
         isNewRecord = score > 0 && score >= Cookie.GetNumber(CookieDefs.CookieHighestScore);
+        // The saved level is already announced and its award paid.
+        NowLevel = saved.CurLevel;
         LevelDisplay();
+        var (level, target) = LevelRules.LevelOf(score);
+        EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLevel, level, (double)target);
+        tray.CheckGameOver();
     }
 }

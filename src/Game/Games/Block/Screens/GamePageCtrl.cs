@@ -103,8 +103,7 @@ public sealed partial class GamePageCtrl : UIPage
         RefreshRedPoint();
         GameItemCtrl.Show();
         _prompt ??= PromptItemCtrl.Show(Node);
-        NewGame();
-        ResumeIfAsked();
+        NewGame(SavedGameToResume());
         RefreshLottery();
         RefreshBadges();
     }
@@ -117,7 +116,8 @@ public sealed partial class GamePageCtrl : UIPage
 
     // ---- a game ----
 
-    private void NewGame()
+    /// <summary>Starts the game just dealt, or lays a saved one out over it.</summary>
+    private void NewGame(TetrisGameData? saved = null)
     {
         TxtScore.Content = "0";
         CurScore = 0;
@@ -126,12 +126,18 @@ public sealed partial class GamePageCtrl : UIPage
         isNewRecord = false;
         _bestAtStart = Cookie.GetNumber(CookieDefs.CookieHighestScore);
         Cookie.SetString(CookieDefs.CookieScore, "0");
-        LevelDisplay();
         RefreshStock();
         foreach (var image in new[] { ImgUpdate, ImgRemove, ImgAdd })
             Util.SetNormalImage(image);
-        Cookie.DeleteKey(CookieDefs.CookieRevive);
         TransLiBao.LocalPosition = GiftBoxRest;
+        if (saved is not null)
+        {
+            Resume(saved);
+            return;
+        }
+        LevelDisplay();
+        // The game's own free revive is one per game; a resumed game may have used it already.
+        Cookie.DeleteKey(CookieDefs.CookieRevive);
     }
 
     private void OnGameOver()
