@@ -203,4 +203,19 @@ public sealed class PageFlowTests
         s.Host.Frames(3);
         Assert.Equal(2, s.Host.FakeHttp.Requests.Count(r => r.Url == url));
     }
+
+    [Theory]
+    [InlineData("FR", "Record", "CN", "最高分")]
+    [InlineData("EN", "Best", "TH", "สูงสุด")]
+    public void The_best_badge_shows_the_word_alone_in_the_players_language(string first, string word, string then, string thenWord)
+    {
+        using var s = new BlockSession(beforeStart: () => Cookie.SetString(CookieDefs.CurLanguage, first));
+        var badge = s.Host.Get("UIRoot/PageAnchor/GamePage/ImgHighestScore/Icon/Text").GetComponent<Text>()!;
+        Assert.Equal(word, badge.Content);
+
+        Cookie.SetString(CookieDefs.CurLanguage, then);
+        EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLanguage);
+
+        Assert.Equal(thenWord, badge.Content);
+    }
 }
