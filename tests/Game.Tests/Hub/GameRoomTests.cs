@@ -56,6 +56,18 @@ public sealed class GameRoomTests : IDisposable
     }
 
     [Fact]
+    public void The_room_opens_with_every_row_in_its_window_in_full_sight()
+    {
+        var room = OpenRoom();
+        var window = room.Content.CanvasRect();
+
+        var seen = room.List.Items.Select(row => row.CanvasRect()).Where(r => r.Y < window.YMax && r.YMax > window.Y).ToList();
+
+        Assert.Equal(GameRoomPanel.RowsInWindow, seen.Count);
+        Assert.All(seen, r => Assert.True(r.Y >= window.Y && r.YMax <= window.YMax, $"a row from {r.Y} to {r.YMax} is cut by the window from {window.Y} to {window.YMax}"));
+    }
+
+    [Fact]
     public void A_tap_on_a_row_launches_its_game_as_the_grid_does()
     {
         var room = OpenRoom();
@@ -114,7 +126,7 @@ public sealed class GameRoomTests : IDisposable
     [InlineData(9, 9)]
     [InlineData(4, 8)]
     [InlineData(3, 9)]
-    [InlineData(1, 8)]
+    [InlineData(1, 7)]
     [InlineData(0, 0)]
     public void Few_games_repeat_as_a_whole_so_the_list_still_turns_round_out_of_sight(int games, int rows)
     {
