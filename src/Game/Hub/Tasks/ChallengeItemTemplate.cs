@@ -27,9 +27,9 @@ public static class ChallengeItemTemplate
             .Child("GetBtn", b => b.At(ButtonX, 0).Size(150, 70).Image(ModuleDefs.Common, "UI/BtnGreen").Button()
                 .Child("Coin", c => c.At(-48, 0).Size(34, 34).Image(ModuleDefs.Common, "UI/CoinIcon").NoTouch())
                 .Child("Text", t => t.At(21, 0).Size(92, 50).Text("", 28, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline).Translated(TransKey.Receive)))
-            .Child("AdBtn", b => b.At(ButtonX, 0).Size(150, 70).Image(ModuleDefs.Common, "UI/BtnYellow").Button().Inactive()
+            .Child("AdBtn", b => b.At(ButtonX, 0).Size(150, 70).Image(ModuleDefs.Common, PanelTemplates.YellowButton).Button().Inactive()
                 .Child("AdIcon", i => i.At(-45, 0).Size(42, 32).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch())
-                .Child("AdRewrdText", t => t.At(22, 0).Size(90, 50).Text("", 26, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline)))
+                .Child("AdRewrdText", t => t.At(22, 0).Size(90, 50).Text("", 26, PanelTemplates.Ink, bold: true)))
             .Child("CompleteImage", c => c.At(ButtonX, 0).Size(80, 80).Image(ModuleDefs.Common, "UI/Tick").NoTouch().Inactive())
             .With<ChallengeItem>()
             .Node;

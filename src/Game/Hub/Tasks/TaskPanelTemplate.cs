@@ -53,7 +53,7 @@ public static class TaskPanelTemplate
 
     private static void VideoButton(NodeBuilder b, TransKey label)
     {
-        PanelTemplates.LabelledButton(b, "UI/BtnYellow", label, 320);
+        PanelTemplates.LabelledButton(b, PanelTemplates.YellowButton, label, 320);
         b.Child("AdIcon", i => i.At(-125, 0).Size(56, 40).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch());
     }
 
