@@ -158,4 +158,6 @@ public static class StringKey
     public const string GameNameSolitaire = nameof(GameNameSolitaire);
     public const string GameNameMahjong = nameof(GameNameMahjong);
     public const string GameNameJigsaw = nameof(GameNameJigsaw);
+    public const string GetCandies = nameof(GetCandies);
+    public const string ClickValidBlock = nameof(ClickValidBlock);
 }
