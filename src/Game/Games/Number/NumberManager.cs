@@ -105,6 +105,13 @@ public sealed partial class NumberManager : Behaviour
     public void OnTouchEnd(float x)
     {
         LogDebug.Log("OnTouchEnd->" + userCanOperate + (newBlockNode?.Node.Name ?? "null") + isTouch);
+        if (IsUseHammer)
+        {
+            // The armed hammer waits for a tap on a block; the surface around them is not one.
+            isTouch = false;
+            _ui.ShowTip(StringDefs.GetString(StringKey.ClickValidBlock));
+            return;
+        }
         if (!userCanOperate || newBlockNode is null || !isTouch) return;
         int col = NumberLayout.ColumnAt(x);
         if (!IsGuideDone)
