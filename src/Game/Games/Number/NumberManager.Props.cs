@@ -184,7 +184,7 @@ public sealed partial class NumberManager
             SaveData();
             return;
         }
-        NumberGuide.Show(Node, GuideStep);
         GuideStep++;
+        NumberGuide.Show(Node, GuideStep - 1, GuideColumn);
     }
 }

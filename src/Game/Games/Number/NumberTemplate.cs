@@ -37,7 +37,13 @@ public static class NumberTemplate
 
     private static void Top(NodeBuilder top) => top.At(0, 610).Size(750, 100)
         .Child("BtnHome", b => Icon(b.At(-320, 0), "UI/IconHome"))
-        .Child("Candies", c => { PanelTemplates.CoinCounter(c.At(-140, 0)); c.Button(); })
+        .Child("Candies", c =>
+        {
+            // The shared coins are this game's candies.
+            PanelTemplates.CoinCounter(c.At(-140, 0));
+            NodeBuilder.On(c.Node.Find("CoinImage")!).Image(ModuleDefs.Number, "Candy");
+            c.Button();
+        })
         .Child("BtnTask", b => Icon(b.At(90, 0), "UI/IconTask")
             .Child("Red", r => r.At(30, 30).Size(28, 28).Image(ModuleDefs.Common, "UI/RedPoint").NoTouch().Inactive()))
         .Child("BtnRank", b => Icon(b.At(190, 0), "UI/IconRank"))

@@ -17,8 +17,9 @@ public sealed class NumberGuide : Behaviour
 
     private static readonly string[] Tips = [StringKey.tipMessage1, StringKey.tipMessage2];
 
-    public static void Show(Node parent, int step) =>
-        NumberPanels.Open<NumberGuide>(parent, NumberPanels.Guide)?.Init(step);
+    /// <summary>Shows the guide step; its hand taps the one column the step accepts.</summary>
+    public static void Show(Node parent, int step, int col) =>
+        NumberPanels.Open<NumberGuide>(parent, NumberPanels.Guide)?.Init(step, col);
 
     public static void Hide(Node parent)
     {
@@ -27,13 +28,13 @@ public sealed class NumberGuide : Behaviour
 
     protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(NumberGuide), this);
 
-    private void Init(int step)
+    private void Init(int step, int col)
     {
         var info = JsonManager.GetGuideInfo(GameType.NumberGame, step);
         Rect.LocalPosition = info.RectPos;
         Rect.Size = new Vector2(info.Width, info.Height);
         TipText.Content = info.TxtString.Length > 0 ? info.TxtString : StringDefs.GetString(Tips[Math.Min(step, Tips.Length - 1)]);
-        Finger.LocalPosition = info.FingerPos;
+        Finger.LocalPosition = info.FingerPos with { X = NumberLayout.CellCenter(0, col).X + NumberLayout.B * 0.3f };
         DOTween.Sequence().SetTarget(Finger).SetLoops(-1)
             .Append(Finger.DOScale(0.85f, 0.4f)).Append(Finger.DOScale(1f, 0.4f));
     }
