@@ -17,7 +17,6 @@ public sealed class Block : Behaviour, IPointerClickHandler
     public Text pointText = null!;
     public Image pointImage = null!;
     public Node CoinNode = null!;
-    public Node IconNode = null!;
 
     /// <summary>The block as the rules see it.</summary>
     public BoardBlock Piece { get; private set; } = null!;
@@ -35,13 +34,14 @@ public sealed class Block : Behaviour, IPointerClickHandler
         node.Size = new Vector2(size, size);
         var block = node.AddComponent<Block>();
         block.pointImage = node.AddComponent<Image>();
-        block.IconNode = Child(node, "Icon", new Vector3(size * 0.3f, size * 0.3f, 0), 30, "Block/Decoration");
         block.CoinNode = Child(node, "Coin", Vector3.Zero, size, "Coin");
         var text = node.AddChild("Text");
-        text.Size = new Vector2(size, size * 0.7f);
+        // Wide enough for six digits before the scale that fits them into the block.
+        text.Size = new Vector2(size * 1.7f, size * 0.7f);
         block.pointText = text.AddComponent<Text>();
-        block.pointText.FontSize = 52;
+        block.pointText.FontSize = 46;
         block.pointText.Bold = true;
+        block.pointText.HorizontalOverflow = HorizontalWrapMode.Overflow;
         block.pointText.RaycastTarget = false;
         block.Piece = piece;
         if (piece.isCoin) block.setCoin();
@@ -63,7 +63,6 @@ public sealed class Block : Behaviour, IPointerClickHandler
         pointText.OutlineWidth = picture < 2 ? 0 : 2;
         pointText.OutlineColor = new Color(0.3f, 0.08f, 0.05f, 0.35f);
         pointImage.Sprite = ResourceManager.LoadSprite(ModuleDefs.Number, "Block/" + (2 << picture).ToString(CultureInfo.InvariantCulture));
-        IconNode.SetActive(picture >= 10);
         Node.Name = $"Point{point}  {Piece.row}x{Piece.col}";
     }
 
@@ -71,7 +70,6 @@ public sealed class Block : Behaviour, IPointerClickHandler
     {
         Node.Name = "Coin";
         pointText.Node.SetActive(false);
-        IconNode.SetActive(false);
         CoinNode.SetActive(true);
         pointImage.Color = Color.White.WithAlpha(0);
     }
