@@ -6,6 +6,7 @@ using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Number;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Bench;
 
@@ -69,8 +70,7 @@ public class NumberBenchmark
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
         Cookie.SetString(CookieDefs.NumberGuide, "1");
-        HubGame.Register(_host);
-        NumberGame.Register(_host);
+        ModuleRegistry.Install(_host, new HubModule(), new NumberModule());
     }
 
     /// <summary>The saved chain board is continued, the shot taken, and the chain is a second under way.</summary>
@@ -82,7 +82,7 @@ public class NumberBenchmark
         PutChainBoard(rules);
         GameDataManager.SaveData(GameType.NumberGame, NumberSave.ToRecord(rules));
         GameDataManager.LoadGameData = true;
-        _host.Scenes.LoadNow(NumberGame.ScreenSet);
+        _host.Scenes.LoadNow(NumberModule.ScreenSet);
         _host.Step();
         _host.Step();
         var cell = NumberLayout.CellCenter(NumberBoard.LaunchRow, ShotColumn);

@@ -177,7 +177,7 @@ public class NumberFlowTests
         var saved = s.Shown;
 
         GameDataManager.LoadGameData = true;
-        s.Host.Scenes.LoadNow(NumberGame.ScreenSet);
+        s.Host.Scenes.LoadNow(NumberModule.ScreenSet);
         s.Host.Frames(2);
 
         Assert.Equal(saved, s.Shown);

@@ -5,6 +5,7 @@ using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Number;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Game.Tests.Number;
@@ -30,9 +31,8 @@ public sealed class NumberSession : IDisposable
             GameDataManager.SaveData(GameType.NumberGame, NumberSave.ToRecord(game));
             GameDataManager.LoadGameData = true;
         }
-        HubGame.Register(Host);
-        NumberGame.Register(Host);
-        Host.Scenes.LoadNow(NumberGame.ScreenSet);
+        ModuleRegistry.Install(Host, new HubModule(), new NumberModule());
+        Host.Scenes.LoadNow(NumberModule.ScreenSet);
         Host.Frames(2);
     }
 

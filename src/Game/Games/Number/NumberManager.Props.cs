@@ -35,7 +35,7 @@ public sealed partial class NumberManager
 
     public void SetUseHammer(GetRewardType type)
     {
-        _ui.SetHammerTip(true);
+        UI.SetHammerTip(true);
         IsUseHammer = true;
         isFreeHammer = type is GetRewardType.RewardAD or GetRewardType.Coin;
         SetBlocksTouchable(true);
@@ -46,19 +46,19 @@ public sealed partial class NumberManager
         if (!IsUseHammer || isSetBlock) return;
         if (Rules.Board[bombRow, bombCol] is not { isCoin: false } piece || !Rules.Knock(bombRow, bombCol))
         {
-            _ui.ShowTip(StringDefs.GetString(StringKey.ClickValidBlock));
+            UI.ShowTip(StringDefs.GetString(StringKey.ClickValidBlock));
             return;
         }
         SetBlocksTouchable(false);
         userCanOperate = false;
         var view = ViewOf(piece);
         SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "hammer");
-        _ui.PlayEffect("Effect/Hammer", view.Node.LocalPosition + new Vector3(30, 40, 0), HammerBlowSeconds, 1f);
+        UI.PlayEffect("Effect/Hammer", view.Node.LocalPosition + new Vector3(30, 40, 0), HammerBlowSeconds, 1f);
         Invoke(() =>
         {
-            _ui.SetHammerTip(false);
+            UI.SetHammerTip(false);
             if (isFreeHammer) Rules.HammerCount--;
-            _ui.RefreshProps();
+            UI.RefreshProps();
             RemoveView(piece, view);
             StartCoroutine(RunTurn(emission: false, lastCol: null));
             SaveData();
@@ -78,11 +78,11 @@ public sealed partial class NumberManager
     public void refreshNewBlock(GetRewardType type, int Count = -1)
     {
         if (!userCanOperate || newBlockNode is not { } launch) return;
-        _ui.PlayEffect("Effect/Fresh", launch.Node.LocalPosition, 0.6f, 1f);
+        UI.PlayEffect("Effect/Fresh", launch.Node.LocalPosition, 0.6f, 1f);
         SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "refresh");
         if (type is GetRewardType.RewardAD or GetRewardType.Coin) Rules.FreshCount--;
         launch.setPoint(Count == -1 ? Rules.FreshPoint(launch.Point) : Count);
-        _ui.RefreshProps();
+        UI.RefreshProps();
         SaveData();
     }
 
@@ -98,14 +98,14 @@ public sealed partial class NumberManager
         _views.Remove(coin);
         PlaySound("m_getcoins");
         var node = view.Node;
-        node.SetParent(_ui.AnimLayer, worldPositionStays: true);
+        node.SetParent(UI.AnimLayer, worldPositionStays: true);
         node.SetAsLastSibling();
-        node.DOMove(_ui.GiftIcon.Position, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        node.DOMove(UI.GiftIcon.Position, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             node.Destroy();
-            _ui.UpdateCoin();
-            _ui.PulseGift();
-            if (Rules.CoinCount > NumberGameRules.CoinsForGift - 1) _ui.FlyGift();
+            UI.UpdateCoin();
+            UI.PulseGift();
+            if (Rules.CoinCount > NumberGameRules.CoinsForGift - 1) UI.FlyGift();
         });
     }
 
@@ -114,8 +114,8 @@ public sealed partial class NumberManager
     {
         Rules.CoinCount = 0;
         Cookie.AddCoin(Count, true);
-        _ui.UpdateCandies();
-        _ui.UpdateCoin();
+        UI.UpdateCandies();
+        UI.UpdateCoin();
         SaveData();
     }
 
@@ -123,11 +123,11 @@ public sealed partial class NumberManager
     public void ReduceCoin(int Coin)
     {
         Cookie.ReduceCoin(Coin);
-        _ui.UpdateCandies();
+        UI.UpdateCandies();
         SaveData();
     }
 
-    public void ShowCoinAnim() => _ui.FlyCoins();
+    public void ShowCoinAnim() => UI.FlyCoins();
 
     // ---- a new game, saving and restoring ----
 
@@ -145,8 +145,8 @@ public sealed partial class NumberManager
         CandiesCount = 0;
         Rules.NewGame();
         ShowBoard();
-        _ui.SetHammerTip(false);
-        _ui.RefreshAll();
+        UI.SetHammerTip(false);
+        UI.RefreshAll();
         generatenewBlockNode();
     }
 

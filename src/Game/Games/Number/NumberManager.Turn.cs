@@ -79,7 +79,7 @@ public sealed partial class NumberManager
             var view = ViewOf(upgrade.Block);
             view.setPoint(upgrade.Point);
             PlayMerge(view);
-            _ui.ShowScore(upgrade.Gained, view);
+            UI.ShowScore(upgrade.Gained, view);
         }
         foreach (var piece in _views.Keys.Where(p => !p.IsOnBoard && !ReferenceEquals(p, Rules.newBlockNode) && !p.isCoin).ToList())
             RemoveView(piece, _views[piece]);
@@ -92,7 +92,7 @@ public sealed partial class NumberManager
         node.DOKill();
         node.LocalScale = Vector3.One;
         DOTween.Sequence().SetTarget(node).Append(node.DOScale(0.6f, 0.2f)).Append(node.DOScale(1f, 0.2f));
-        _ui.PlayEffect("Effect/Smoke", node.LocalPosition, 1f, 1.6f);
+        UI.PlayEffect("Effect/Smoke", node.LocalPosition, 1f, 1.6f);
         PlaySound("s_combine");
     }
 
@@ -105,7 +105,7 @@ public sealed partial class NumberManager
             yield return CelebrateNumber(end, () => closed = true);
             yield return new WaitUntil(() => closed);
         }
-        if (end.Praise >= 0) _ui.showCombo(Rules.comboCount);
+        if (end.Praise >= 0) UI.showCombo(Rules.comboCount);
         var coin = Rules.FinishTurn();
         generatenewBlockNode();
         if (coin is not null)
@@ -121,7 +121,7 @@ public sealed partial class NumberManager
     {
         if (end.CelebrateBlock is { } piece && _views.TryGetValue(piece, out var view))
         {
-            var copy = view.Node.Clone(_ui.AnimLayer);
+            var copy = view.Node.Clone(UI.AnimLayer);
             copy.Position = view.Node.Position;
             copy.DOLocalMove(CelebrateAt, 0.5f);
             copy.DOScale(2f, 0.5f);
@@ -144,7 +144,7 @@ public sealed partial class NumberManager
                 yield return new WaitForSeconds(GreySpacing);
             }
         newBlockNode?.SetGrey();
-        _ui.ShowCry();
+        UI.ShowCry();
     }
 
     private void AttachTail(Block shot)

@@ -1,6 +1,7 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Number;
 
@@ -8,7 +9,7 @@ namespace PuzzlePocket.Game.Games.Number;
 /// The number merge board on screen: it aims and shoots the launch block, animates each settling
 /// pass and merge step the rules work out, places coins, ends the game, and keeps the saved game.
 /// </summary>
-public sealed partial class NumberManager : Behaviour
+public sealed partial class NumberManager : BoundBehaviour
 {
     public const int ColCount = NumberBoard.ColCount;
     public const int RowCount = NumberBoard.RowCount;
@@ -28,9 +29,10 @@ public sealed partial class NumberManager : Behaviour
     public int GuideStep;
     public bool isGuideMove;
 
+    [ComponentPath("Board/Blocks")] public Node BlocksLayer = null!;
+    [ComponentPath("")] public NumberUI UI = null!;
+
     private readonly Dictionary<BoardBlock, Block> _views = [];
-    private Node _blocks = null!;
-    private NumberUI _ui = null!;
 
     /// <summary>The launch block on screen, if one waits.</summary>
     public Block? newBlockNode => Rules.newBlockNode is { } piece ? ViewOf(piece) : null;
@@ -41,21 +43,14 @@ public sealed partial class NumberManager : Behaviour
     {
         GameHost.Current.Global<State>().Inst = this;
         Rules = new NumberGameRules(GameHost.Current.Random);
-        _blocks = Node.Find("Board/Blocks")!;
-        _ui = Node.GetComponent<NumberUI>()!;
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, _ui.UpdateCandies);
-        EventManager.Inst.AddEvent(EventDefs.EventPageCoin, ShowCoinAnim);
-    }
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
 
-    protected override void OnDisable()
-    {
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, _ui.UpdateCandies);
-        EventManager.Inst.RemoveEvent(EventDefs.EventPageCoin, ShowCoinAnim);
-    }
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventUpdateCoin, UI.UpdateCandies)
+        .On(EventDefs.EventPageCoin, ShowCoinAnim);
 
     protected override void Start()
     {
@@ -65,7 +60,7 @@ public sealed partial class NumberManager : Behaviour
         if (GameDataManager.LoadGameData) initData();
         else Rules.NewGame();
         ShowBoard();
-        _ui.RefreshAll();
+        UI.RefreshAll();
         generatenewBlockNode();
         checkGuide();
     }
@@ -109,7 +104,7 @@ public sealed partial class NumberManager : Behaviour
         {
             // The armed hammer waits for a tap on a block; the surface around them is not one.
             isTouch = false;
-            _ui.ShowTip(StringDefs.GetString(StringKey.ClickValidBlock));
+            UI.ShowTip(StringDefs.GetString(StringKey.ClickValidBlock));
             return;
         }
         if (!userCanOperate || newBlockNode is null || !isTouch) return;
@@ -163,7 +158,7 @@ public sealed partial class NumberManager : Behaviour
                 var doubled = ViewOf(outcome.Doubled);
                 doubled.setPoint(outcome.Doubled.Point);
                 PlayMerge(doubled);
-                _ui.ShowScore(outcome.Gained, doubled);
+                UI.ShowScore(outcome.Gained, doubled);
                 RemoveView(outcome.Shot, shot);
                 StartCoroutine(RunTurn(emission: true, lastCol: col));
                 return;
@@ -187,7 +182,7 @@ public sealed partial class NumberManager : Behaviour
 
     private Block AddView(BoardBlock piece)
     {
-        var view = Block.Create(_blocks, piece);
+        var view = Block.Create(BlocksLayer, piece);
         _views[piece] = view;
         return view;
     }

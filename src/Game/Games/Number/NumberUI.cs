@@ -11,7 +11,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Number;
 
 /// <summary>The number screen's texts, buttons and effects around the board.</summary>
-public sealed class NumberUI : Behaviour
+public sealed class NumberUI : BoundBehaviour
 {
     private const float CandyBurst = 150;
     private static readonly Vector3 ScoreLabelAt = new(36, 55, 0);
@@ -43,7 +43,6 @@ public sealed class NumberUI : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(NumberUI), this);
         UIEvents.AddButtonClickEvent(BtnHammer, showHammerPanel, defaultSound: false);
         UIEvents.AddButtonClickEvent(BtnFresh, showFreshPanel, defaultSound: false);
         UIEvents.AddButtonClickEvent(BtnGift, GiftClick, defaultSound: false);
@@ -56,17 +55,12 @@ public sealed class NumberUI : Behaviour
         flight.CoinIcon = CandiesIcon;
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateLanguage, OnLanguage);
-        EventManager.Inst.AddEvent(EventDefs.CheckPoint, UpdateRedPoint);
-    }
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
 
-    protected override void OnDisable()
-    {
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateLanguage, OnLanguage);
-        EventManager.Inst.RemoveEvent(EventDefs.CheckPoint, UpdateRedPoint);
-    }
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventUpdateLanguage, OnLanguage)
+        .On(EventDefs.CheckPoint, UpdateRedPoint);
 
     // ---- buttons ----
 

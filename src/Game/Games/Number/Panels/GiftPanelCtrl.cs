@@ -9,8 +9,9 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Number;
 
 /// <summary>Turns the coins collected on the board into candies: as they are, or a hundred times as many for a video.</summary>
-public sealed class GiftPanelCtrl : Behaviour
+public sealed class GiftPanelCtrl : BoundBehaviour
 {
+    public const string TemplatePath = "BuildOut/Number/Prefabs/GiftPanel";
     public const int VideoTimes = 100;
     private const int VideoCandies = 10;
 
@@ -26,14 +27,13 @@ public sealed class GiftPanelCtrl : Behaviour
 
     public static GiftPanelCtrl? Show(Node parent)
     {
-        var panel = NumberPanels.Open<GiftPanelCtrl>(parent, NumberPanels.GiftPanel);
+        var panel = TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<GiftPanelCtrl>();
         panel?.InitView();
         return panel;
     }
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(GiftPanelCtrl), this);
         UIEvents.AddButtonClickEvent(CollectButton, GetCoin, defaultSound: false);
         UIEvents.AddButtonClickEvent(VideoButton, GetFreeCoin, defaultSound: false);
         UIEvents.AddButtonClickEvent(CloseButton, CloseWindow);

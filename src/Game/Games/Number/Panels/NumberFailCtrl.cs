@@ -11,8 +11,9 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Number;
 
 /// <summary>The end of a number game: score, best, coins for a video and a new game.</summary>
-public sealed class NumberFailCtrl : Behaviour
+public sealed class NumberFailCtrl : BoundBehaviour
 {
+    public const string TemplatePath = "BuildOut/Number/Prefabs/NumberFailPanel";
     private const int PostFrom = 100;
 
     [ComponentPath("Bg/ScoreText")] public Text ScoreText = null!;
@@ -32,14 +33,13 @@ public sealed class NumberFailCtrl : Behaviour
 
     public static NumberFailCtrl? Show(Node parent)
     {
-        var panel = NumberPanels.Open<NumberFailCtrl>(parent, NumberPanels.FailPanel);
+        var panel = TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<NumberFailCtrl>();
         panel?.Init();
         return panel;
     }
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(NumberFailCtrl), this);
         Node.GetOrAddComponent<CoinFlight>().CoinIcon = CoinIcon;
         UIEvents.AddButtonClickEvent(FreeCoinButton, GetFreeCoin, defaultSound: false);
         UIEvents.AddButtonClickEvent(RestartButton, OnRestart);
@@ -48,8 +48,10 @@ public sealed class NumberFailCtrl : Behaviour
         UIEvents.AddButtonClickEvent(ShopButton, Util.ShowBuyCoinPanel);
     }
 
-    protected override void OnEnable() => EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, ShowCoins);
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, ShowCoins);
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On(EventDefs.EventUpdateCoin, ShowCoins);
 
     private void Init()
     {

@@ -3,13 +3,16 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Number;
 
 /// <summary>A step of the first-play guide: the place to aim at, a tip and a hand that taps there.</summary>
-public sealed class NumberGuide : Behaviour
+public sealed class NumberGuide : BoundBehaviour
 {
+    public const string TemplatePath = "BuildOut/Number/Prefabs/NumberGuide";
+
     [ComponentPath("Rect")] public Node Rect = null!;
     [ComponentPath("Tip")] public Node Tip = null!;
     [ComponentPath("Tip/Text")] public Text TipText = null!;
@@ -19,14 +22,12 @@ public sealed class NumberGuide : Behaviour
 
     /// <summary>Shows the guide step; its hand taps the one column the step accepts.</summary>
     public static void Show(Node parent, int step, int col) =>
-        NumberPanels.Open<NumberGuide>(parent, NumberPanels.Guide)?.Init(step, col);
+        TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<NumberGuide>()?.Init(step, col);
 
     public static void Hide(Node parent)
     {
         foreach (var guide in parent.Children.Where(c => c.Name == nameof(NumberGuide)).ToList()) guide.Destroy();
     }
-
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(NumberGuide), this);
 
     private void Init(int step, int col)
     {

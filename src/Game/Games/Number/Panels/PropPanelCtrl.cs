@@ -3,13 +3,15 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Number;
 
 /// <summary>Offers a prop for a video while its free uses last, or for 300 coins.</summary>
-public sealed class PropPanelCtrl : Behaviour
+public sealed class PropPanelCtrl : BoundBehaviour
 {
+    public const string TemplatePath = "BuildOut/Number/Prefabs/PropPanel";
     public const int Price = 300;
     private static readonly Color PriceOutline = new(190 / 255f, 94 / 255f, 0);
     private static readonly Color ShortOutline = new(0.85f, 0.1f, 0.1f);
@@ -30,21 +32,22 @@ public sealed class PropPanelCtrl : Behaviour
 
     public static PropPanelCtrl? Show(Node parent, NumberPropType type)
     {
-        var panel = NumberPanels.Open<PropPanelCtrl>(parent, NumberPanels.PropPanel);
+        var panel = TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<PropPanelCtrl>();
         panel?.Init(type);
         return panel;
     }
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(PropPanelCtrl), this);
         UIEvents.AddButtonClickEvent(VideoButton, OnVideoClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(CoinButton, OnCoinClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(CloseButton, Node.Destroy);
     }
 
-    protected override void OnEnable() => EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, ShowPrice);
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, ShowPrice);
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On(EventDefs.EventUpdateCoin, ShowPrice);
 
     public void Init(NumberPropType type)
     {
