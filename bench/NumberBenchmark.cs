@@ -90,6 +90,7 @@ public class NumberBenchmark
         _host.Input.PointerDown(screen);
         _host.Input.PointerUp(screen);
         for (int frame = 0; frame < FramesIntoChain; frame++) _host.Step();
+        if (NumberManager.Inst is not { isSetBlock: true }) throw new InvalidOperationException("The chain is not under way.");
     }
 
     [Benchmark]

@@ -187,6 +187,18 @@ public class NumberFlowTests
     }
 
     [Fact]
+    public void A_chain_raises_the_daily_merge_combo_and_number_counters()
+    {
+        using var s = new NumberSession(board: "64 . . . . / 32 . . . . / 16 . . . . / 8 . . . . / 4 . . . . / 2 . . . .");
+
+        s.Shoot(0, settle: 6);
+
+        Assert.Equal("128 . . . .", s.Shown.Split(" / ")[0]);
+        // Six merge steps; the third is the combo task's; the 128 is the number task's.
+        Assert.Equal((6, 1, 1), (Cookie.GetTaskProgress(4), Cookie.GetTaskProgress(5), Cookie.GetTaskProgress(6)));
+    }
+
+    [Fact]
     public void An_empty_board_is_never_saved()
     {
         using var s = new NumberSession(board: "4 . . . .");
