@@ -55,6 +55,19 @@ public class NumberFlowTests
     }
 
     [Fact]
+    public void Keys_do_not_reach_the_board_under_a_panel()
+    {
+        using var s = new NumberSession(board: "4 . . . .");
+        s.Tap("Props/BtnFresh");
+
+        s.Host.Key("Space");
+        s.Host.Advance(2);
+
+        Assert.Equal("4 . . . .", s.Shown);
+        Assert.NotNull(s.Board.newBlockNode);
+    }
+
+    [Fact]
     public void A_hammer_from_a_video_lowers_its_counter_and_the_blocks_below_rise_and_merge()
     {
         using var s = new NumberSession(board: "8 2 . . . / 2 . . . . / 4 . . . .");

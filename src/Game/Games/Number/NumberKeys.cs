@@ -9,7 +9,8 @@ public sealed class NumberKeys : Behaviour, IKeyHandler
 {
     public void OnKeyDown(KeyEventData eventData)
     {
-        if (NumberManager.Inst is not { } board) return;
+        // A pop-up over the screen takes the keys itself; the board only hears them when none is open.
+        if (NumberManager.Inst is not { } board || IsPopupOpen) return;
         switch (eventData.Key)
         {
             case "Left" or "A":
@@ -29,6 +30,8 @@ public sealed class NumberKeys : Behaviour, IKeyHandler
         }
         eventData.Handled = true;
     }
+
+    private bool IsPopupOpen => Node.Parent?.GetComponentsInChildren<PopupKeys>().Any() ?? false;
 
     private static void Step(NumberManager board, int by)
     {

@@ -10,7 +10,7 @@ namespace PuzzlePocket.Game.Games.Number;
 public static class NumberFailTemplate
 {
     public static Node Build() =>
-        PanelTemplates.Screen("NumberFailPanel", back: null)
+        PanelTemplates.Screen("NumberFailPanel", back: "BtnHome")
             .Child("Bg", bg => bg.Size(640, 900).Image(ModuleDefs.Common, "UI/PanelBg")
                 .Child("Title", t => PanelTemplates.Title(t.At(0, 410), TransKey.GameOver))
                 .Child("Coin", c => PanelTemplates.CoinCounter(c.At(0, 300)))
