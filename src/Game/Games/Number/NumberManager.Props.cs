@@ -17,16 +17,12 @@ public sealed partial class NumberManager
     public bool IsUseHammer;
     public bool isFreeHammer;
     public bool isShowAnim;
-    public int CandiesCount;
 
     public int GetFreshCount() => Rules.FreshCount;
     public int GetHammerCount() => Rules.HammerCount;
     public int GetCoinCount() => Rules.CoinCount;
-    public int GetCandiesCount() => Cookie.GetGameCoin();
     public int GetCurScore() => Rules.CurScore;
     public bool GetIsHighest() => isGetHighScore;
-    public bool GetIsShowAnim() => isShowAnim;
-    public void SetIsAnim(bool isAnim) => isShowAnim = isAnim;
 
     /// <summary>Props and the gift work after the guide, between turns and while no animation runs.</summary>
     public bool CanUseProps => IsGuideDone && userCanOperate && !isShowAnim && !IsUseHammer;
@@ -142,7 +138,6 @@ public sealed partial class NumberManager
         isSetBlock = false;
         IsUseHammer = false;
         isShowAnim = false;
-        CandiesCount = 0;
         Rules.NewGame();
         ShowBoard();
         UI.SetHammerTip(false);

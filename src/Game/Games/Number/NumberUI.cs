@@ -130,8 +130,6 @@ public sealed class NumberUI : BoundBehaviour
     /// <summary>The coins collected towards the gift.</summary>
     public void UpdateCoin() => TxtGift.Content = Board.GetCoinCount() + "/" + NumberGameRules.CoinsForGift;
 
-    public void UpdateCandiesCount() => UpdateCandies();
-
     public void RefreshProps()
     {
         TxtHammer.Content = Number(Board.GetHammerCount());

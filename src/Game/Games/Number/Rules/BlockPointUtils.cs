@@ -6,7 +6,6 @@ namespace PuzzlePocket.Game.Games.Number;
 public sealed class BlockPointUtils(IRandomSource random)
 {
     public const int FirstLimitPoint = 2048;
-    public const int FirstLimitExponent = 10;
     private const int ReachesToWiden = 4;
     private const int MaxExponentBelowLimit = 9;
 

@@ -227,8 +227,6 @@ public sealed class NumberGameRules
         }
     }
 
-    public bool IsBoardEmpty => !Board.Blocks().Any();
-
     private void NoteTurnMax(BoardBlock block)
     {
         if (block.Point <= TempMaxNumber) return;
