@@ -35,7 +35,7 @@ public sealed partial class NumberManager : BoundBehaviour
     private readonly Dictionary<BoardBlock, Block> _views = [];
 
     /// <summary>The launch block on screen, if one waits.</summary>
-    public Block? newBlockNode => Rules.newBlockNode is { } piece ? ViewOf(piece) : null;
+    public Block? newBlockNode => Rules.newBlockNode is { } piece ? _views.GetValueOrDefault(piece) : null;
 
     public bool IsGuideDone => Cookie.GetString(CookieDefs.NumberGuide) == "1";
 
