@@ -92,7 +92,7 @@ public sealed partial class NumberManager
         node.DOKill();
         node.LocalScale = Vector3.One;
         DOTween.Sequence().SetTarget(node).Append(node.DOScale(0.6f, 0.2f)).Append(node.DOScale(1f, 0.2f));
-        UI.PlayEffect("Effect/Smoke", node.LocalPosition, 1f, 1.6f);
+        UI.PlaySmoke(node.LocalPosition);
         PlaySound("s_combine");
     }
 

@@ -72,6 +72,7 @@ public static class NumberTemplate
         board.Child("LaunchPad", p => p.At(0, launch.Y).Size(680, NumberLayout.B + 20).Panel(new Color(1f, 1f, 1f, 0.18f)).NoTouch());
         board.Child("TouchPanel", t => t.At(0, (top + launch.Y - NumberLayout.B) / 2).Size(750, top - launch.Y + NumberLayout.B * 1.5f)
             .Panel(new Color(1f, 1f, 1f, 0f)).With<TouchManager>());
+        board.Child("Smoke", s => s.Size(750, 1334));
         board.Child("Blocks", b => b.Size(750, 1334));
     }
 

@@ -36,6 +36,7 @@ public sealed class NumberUI : BoundBehaviour
     [ComponentPath("Combo")] public Node ComboHolder = null!;
     [ComponentPath("Cry")] public Node Cry = null!;
     [ComponentPath("Anim")] public Node AnimLayer = null!;
+    [ComponentPath("Board/Smoke")] public Node SmokeLayer = null!;
 
     public Node GiftIcon => BtnGift.Node;
 
@@ -159,7 +160,9 @@ public sealed class NumberUI : BoundBehaviour
         text.OutlineColor = new Color(0.5f, 0.15f, 0.05f, 0.8f);
         text.OutlineWidth = 3;
         text.RaycastTarget = false;
-        DOTween.Sequence().SetTarget(label).AppendInterval(0.5f).Append(text.DOColor(text.Color.WithAlpha(0), 1.5f))
+        // The group fades the outline with the letters.
+        var group = label.AddComponent<CanvasGroup>();
+        DOTween.Sequence().SetTarget(label).AppendInterval(0.5f).Append(group.DOFade(0, 1.5f))
             .AppendInterval(1.5f).AppendCallback(label.Destroy);
         UpdateScore();
         int best = Cookie.GetNumber(CookieDefs.NumberHightestScore);
@@ -200,6 +203,19 @@ public sealed class NumberUI : BoundBehaviour
         effect.LocalScale = new Vector3(scale * 0.6f, scale * 0.6f, 1);
         effect.DOScale(scale, seconds * 0.5f);
         DOTween.Sequence().SetTarget(effect).AppendInterval(seconds).AppendCallback(effect.Destroy);
+    }
+
+    /// <summary>A puff of smoke behind a block that grew: it swells past the block's edges and fades, leaving the new value in sight.</summary>
+    public void PlaySmoke(Vector3 at)
+    {
+        var smoke = Picture(SmokeLayer, "Effect/Smoke", new Vector2(NumberLayout.B * 1.5f, NumberLayout.B * 1.5f));
+        smoke.LocalPosition = at;
+        smoke.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        var image = smoke.GetComponent<Image>()!;
+        DOTween.Sequence().SetTarget(smoke)
+            .Append(smoke.DOScale(1.15f, 0.35f).SetEase(Ease.OutQuad))
+            .Join(image.DOColor(Color.White.WithAlpha(0), 1f))
+            .AppendCallback(smoke.Destroy);
     }
 
     public void PulseGift()
