@@ -29,6 +29,7 @@ public static class HubGame
         TemplateRegistry.Register(host, TemplatePath.NumberCompletePanel, NumberCompleteTemplate.Build);
         TemplateRegistry.Register(host, CommonFailTemplate.TemplatePath, CommonFailTemplate.Build);
         TemplateRegistry.Register(host, RevivePanel.TemplatePath, ReviveTemplate.Build);
+        TemplateRegistry.Register(host, GuidePanelCtrl.TemplatePath, GuidePanelTemplate.Build);
         RegisterSlotPictures(host);
     }
 

@@ -10,21 +10,20 @@ public sealed class KlotskiMapInfo
 
     private static readonly Dictionary<int, KlotskiMapInfo> BySize = new()
     {
-        [3] = new(3, 220, 2.2f, 0.6f, new Vector2(0, 35)),
-        [4] = new(4, 164, 1.64f, 0.5f, new Vector2(0, 30)),
-        [5] = new(5, 130, 1.3f, 0.45f, new Vector2(0, 25)),
-        [6] = new(6, 108, 1.08f, 0.4f, new Vector2(0, 22)),
-        [7] = new(7, 92, 0.92f, 0.45f, new Vector2(0, 25)),
-        [8] = new(8, 80, 0.8f, 0.4f, new Vector2(0, 22)),
+        [3] = new(3, 220, 2.2f, 0.6f),
+        [4] = new(4, 164, 1.64f, 0.5f),
+        [5] = new(5, 130, 1.3f, 0.45f),
+        [6] = new(6, 108, 1.08f, 0.4f),
+        [7] = new(7, 92, 0.92f, 0.45f),
+        [8] = new(8, 80, 0.8f, 0.4f),
     };
 
-    private KlotskiMapInfo(int mapSize, int size, float scale, float textScale, Vector2 textPosition)
+    private KlotskiMapInfo(int mapSize, int size, float scale, float textScale)
     {
         MapSize = mapSize;
         Size = size;
         this.scale = scale;
         TextScale = textScale;
-        TextPosition = textPosition;
     }
 
     public int MapSize { get; }
@@ -41,14 +40,8 @@ public sealed class KlotskiMapInfo
     /// <summary>The number text's own scale, after it has been scaled back by 1 / <see cref="scale"/>.</summary>
     public float TextScale { get; }
 
-    private Vector2 TextPosition { get; }
-
     public static KlotskiMapInfo GetMapInfo(int N) =>
         BySize.TryGetValue(N, out var info) ? info : throw new ArgumentOutOfRangeException(nameof(N), N, "Boards are 3 to 8 cells wide.");
-
-    /// <summary>Where the number text sits inside the tile; on 3 × 3 and 4 × 4 boards two digits shift left a little.</summary>
-    public Vector2 NumberPosition(int point) =>
-        MapSize <= 4 && point >= 10 ? TextPosition - new Vector2(4, 0) : TextPosition;
 
     /// <summary>The centre of cell (x, y), x to the right and y down, on a board centred on the origin with y up.</summary>
     public Vector2 GetMapPos(int x, int y)

@@ -17,5 +17,6 @@ public static class KlotskiRecord
     }
 
     /// <summary>The saved board, or null when the record does not hold a whole board.</summary>
-    public static SlidingBoard? BoardOf(KlotskiGameData data) => SlidingBoard.FromSavedMap(data.MapSize, data.MapInfo);
+    public static SlidingBoard? BoardOf(KlotskiGameData data) =>
+        data.MapInfo is null ? null : SlidingBoard.FromSavedMap(data.MapSize, data.MapInfo);
 }
