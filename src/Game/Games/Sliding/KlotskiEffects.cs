@@ -14,10 +14,14 @@ public static class KlotskiEffects
     public const float Seconds = 2f;
     public static readonly Vector3 Position = new(0, 200, 0);
 
+    private static readonly Dictionary<string, Vector2> Sizes = new() { [Start] = new(420, 220), [Success] = new(560, 260) };
+
     public static Node Open(Node parent, string sprite)
     {
-        Node effect = NodeBuilder.Create(sprite.Replace("Klotski/", "") + "Effect")
-            .Image(ModuleDefs.Compound, sprite, native: true).NoTouch().Layer(PanelTemplates.PanelLayer - 20);
+        var size = Sizes[sprite];
+        Node effect = NodeBuilder.Create(sprite.Replace("Klotski/", "") + "Effect", size.X, size.Y)
+            .Layer(PanelTemplates.PanelLayer - 20)
+            .Child("Picture", p => p.Size(size.X, size.Y).Image(ModuleDefs.Compound, sprite).NoTouch());
         effect.SetParent(parent);
         effect.LocalPosition = Position;
         effect.LocalScale = Vector3.One * 0.4f;

@@ -8,8 +8,8 @@ namespace PuzzlePocket.Game.Games.Sliding;
 
 /// <summary>
 /// The sliding puzzle's screen: home, task, rank and settings along the top, the size on a ribbon
-/// and the time under it, the board in the middle, and the start and size buttons beneath it,
-/// ending above the banner strip.
+/// and the time under it, the board in the middle with the start button over its preview, and the
+/// size button beneath it.
 /// </summary>
 public static class KlotskiTemplate
 {
@@ -24,8 +24,8 @@ public static class KlotskiTemplate
                 .Child("Time", Time)
                 .Child("Board", b => b.At(0, BoardY).Size(700, 700).Image(ModuleDefs.Compound, "Klotski/Board").NoTouch()
                     .Child("Map", m => m.Size(KlotskiMapInfo.BoardSide, KlotskiMapInfo.BoardSide)))
-                .Child("BtnStart", b => PanelTemplates.LabelledButton(b.At(0, -445), "UI/BtnConfirm_Sliding", TransKey.Start, 340, 110, 44))
-                .Child("BtnSelect", b => b.At(0, -565).Size(240, 100).Image(ModuleDefs.Compound, KlotskiSelectPanel.Picture).Button()
+                .Child("BtnStart", b => PanelTemplates.LabelledButton(b.At(0, BoardY), "UI/BtnConfirm_Sliding", TransKey.Start, 360, 120, 48))
+                .Child("BtnSelect", b => b.At(0, -480).Size(240, 100).Image(ModuleDefs.Compound, KlotskiSelectPanel.Picture).Button()
                     .Child("Text", t => t.Size(200, 76).Text("", 32, Color.White, bold: true).Outline(SlidingLook.Outline, 3).Translated(TransKey.ModeSelection)))
                 .With<KlotskiManager>());
 
