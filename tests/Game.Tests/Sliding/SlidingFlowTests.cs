@@ -130,6 +130,28 @@ public sealed class SlidingFlowTests
         Assert.DoesNotContain(s.Host.FakeAudio.Playing, voice => voice.Clip.Name == "firework");
     }
 
+    [Theory]
+    [InlineData(3, null, null)]
+    [InlineData(4, "TodayKlotski4", null)]
+    [InlineData(6, "TodayKlotski6", null)]
+    [InlineData(8, "TodayKlotski8", "Klotski,75000")]
+    public void A_solved_board_counts_for_its_sizes_daily_task_and_eight_by_eight_posts_its_time(int size, string? counter, string? post)
+    {
+        using var s = new SlidingSession();
+        var almost = Enumerable.Range(1, size * size).Select(n => n == size * size ? -1 : n).ToArray();
+        (almost[^1], almost[^2]) = (almost[^2], almost[^1]);
+        s.Deal(almost);
+        s.Game.TotalTime = 75.3f;
+
+        s.TapTile(size * size - 1);
+        s.Host.Advance(2.1f);
+
+        Assert.True(s.IsOpen("KlotskiSuccessPanel"));
+        foreach (var key in new[] { "TodayKlotski4", "TodayKlotski6", "TodayKlotski8" })
+            Assert.Equal(key == counter ? "1" : "0", Cookie.GetString(key));
+        Assert.Equal(post is null ? [] : [post], s.Host.FakeNative.ArgumentsOf("postScore"));
+    }
+
     private static string Text(SlidingSession s, string path) =>
         s.Host.Get("UIRoot/" + path).GetComponent<Engine.UI.Text>()!.Content;
 }

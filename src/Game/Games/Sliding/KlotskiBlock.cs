@@ -58,8 +58,6 @@ public sealed class KlotskiBlock : Behaviour, IPointerDownHandler, IPointerUpHan
         KlotskiManager.Inst.TouchBlock(Row, Col);
     }
 
-    public static void OnTouchMove() { }
-
     public void OnTouchEnd() => KlotskiManager.Inst.EndTouch();
 
     /// <summary>Slides one cell in <paramref name="md"/>: the cell changes at once, the picture follows in 0.1 s.</summary>

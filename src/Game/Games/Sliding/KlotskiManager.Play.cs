@@ -12,7 +12,6 @@ public sealed partial class KlotskiManager : IKeyHandler
     public bool isGuideGame;
     private GuidePanelCtrl? _guidePanel;
 
-    public static IReadOnlyList<int> GuideList => KlotskiGuideBoard.GuideList;
     public static IReadOnlyList<int> GuideTouchList => KlotskiGuideBoard.GuideTouchList;
 
     private static readonly Dictionary<string, MoveDirection> KeyDirections = new()
@@ -28,7 +27,7 @@ public sealed partial class KlotskiManager : IKeyHandler
     {
         if (BlockGrid[Row, Col] is not { } tile) return;
         if (!IsGuideDone ? GuideStep < 1 || tile.Point != GuideTouchList[GuideStep - 1] : gameState != GameState.Playing) return;
-        var (holeX, holeY) = _board.HoleCell;
+        var (holeX, holeY) = Board.HoleCell;
         if (holeY == Col) MoveBlock(holeX < Row ? MoveDirection.Left : MoveDirection.Right, Row, Col);
         else if (holeX == Row) MoveBlock(holeY < Col ? MoveDirection.Up : MoveDirection.Down, Row, Col);
     }
@@ -38,13 +37,13 @@ public sealed partial class KlotskiManager : IKeyHandler
     {
         if (gameState is GameState.Start or GameState.End or GameState.WaitingForMoveToEnd) return;
         gameState = GameState.WaitingForMoveToEnd;
-        if (_board.Move(md, row, col) is not { } slide)
+        if (Board.Move(md, row, col) is not { } slide)
         {
             gameState = GameState.Playing;
             return;
         }
         for (int i = 0; i < slide.NoteCount; i++) PlayRandSound();
-        _board.Apply(slide);
+        Board.Apply(slide);
         int tap = ++_tap;
         _slidesRunning = slide.Count;
         var (dx, dy) = SlidingBoard.StepOf(md);
@@ -70,7 +69,7 @@ public sealed partial class KlotskiManager : IKeyHandler
     public void checkOver()
     {
         if (!IsGuideDone) checkGuide();
-        bool solved = _board.IsSolved();
+        bool solved = Board.IsSolved();
         if (!solved && IsGuideDone && !isGuideGame) SaveData();
         if (!solved) return;
         GameDataManager.DeleteData(GameType.Klotski);
@@ -88,7 +87,7 @@ public sealed partial class KlotskiManager : IKeyHandler
         }
         else if (KeyDirections.TryGetValue(eventData.Key, out var md))
         {
-            if (_board.TileBesideHole(md) is { } cell)
+            if (Board.TileBesideHole(md) is { } cell)
             {
                 TouchBlock(cell.X, cell.Y);
                 EndTouch();

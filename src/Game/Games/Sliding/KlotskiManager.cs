@@ -44,12 +44,11 @@ public sealed partial class KlotskiManager : Behaviour
     [ComponentPath("Top/BtnTask/RedPoint")] public Node RedPoint = null!;
 
     private readonly NoteDeck _notes = new();
-    private SlidingBoard _board = SlidingBoard.Solved(4);
     private int _tap, _slidesRunning;
     private float _sinceSave;
 
     /// <summary>The numbers on the board now.</summary>
-    public SlidingBoard Board => _board;
+    public SlidingBoard Board { get; private set; } = SlidingBoard.Solved(4);
 
     public List<int> SoundList => _notes.SoundList;
     public int MainSoundIndex => _notes.MainSoundIndex;
@@ -113,9 +112,6 @@ public sealed partial class KlotskiManager : Behaviour
 
     public static bool IsGuideDone => Cookie.GetString(CookieDefs.KlotskiGuide) == "1";
 
-    public float GetTotalTime() => TotalTime;
-    public GameState GetGameState() => gameState;
-    public void SetGameState(GameState state) => gameState = state;
     public Vector2 GetMapPos(int Row, int Col) => mapInfo.GetMapPos(Row, Col);
     public static string GetTimeTxt(float Time, bool isPost) => KlotskiTimes.GetTimeTxt(Time, isPost);
     public void UpdateTime() => TimeTxt.Content = GetTimeTxt(TotalTime, false);
@@ -172,7 +168,7 @@ public sealed partial class KlotskiManager : Behaviour
     public void SaveData()
     {
         _sinceSave = 0;
-        GameDataManager.SaveData(GameType.Klotski, KlotskiRecord.From(_board, TotalTime));
+        GameDataManager.SaveData(GameType.Klotski, KlotskiRecord.From(Board, TotalTime));
     }
 
     /// <summary>Shuffles a board of the current size and starts playing it.</summary>
@@ -190,7 +186,7 @@ public sealed partial class KlotskiManager : Behaviour
         _tap++;
         _slidesRunning = 0;
         Utils.ClearAllChild(MapRoot);
-        _board = board;
+        Board = board;
         MapSize = RowCount = ColCount = board.Size;
         mapInfo = KlotskiMapInfo.GetMapInfo(board.Size);
         TitleTxt.Content = $"{MapSize}x{MapSize}";

@@ -31,14 +31,11 @@ public sealed class KlotskiSelectPanel : Behaviour
 
     protected override void OnEnable()
     {
-        UIManager.Inst.OpenSet = true;
         int current = KlotskiManager.Inst.MapSize;
         for (int size = SlidingBoard.MinSize; size <= SlidingBoard.MaxSize; size++)
             SizeButton(size).Node.GetComponent<Image>()!.Sprite =
                 ResourceManager.LoadSprite(ModuleDefs.Compound, size == current ? SelectedPicture : Picture);
     }
-
-    protected override void OnDisable() => UIManager.Inst.OpenSet = false;
 
     public void OnSelectClick(int Size)
     {

@@ -24,7 +24,7 @@ public static class KlotskiTemplate
                 .Child("Time", Time)
                 .Child("Board", b => b.At(0, BoardY).Size(700, 700).Image(ModuleDefs.Compound, "Klotski/Board").NoTouch()
                     .Child("Map", m => m.Size(KlotskiMapInfo.BoardSide, KlotskiMapInfo.BoardSide)))
-                .Child("BtnStart", b => PanelTemplates.LabelledButton(b.At(0, BoardY), "UI/BtnConfirm_Sliding", TransKey.Start, 360, 120, 48))
+                .Child("BtnStart", b => PanelTemplates.LabelledButton(b.At(0, BoardY), "UI/BtnConfirm_Sliding", null, 360, 120, 48))
                 .Child("BtnSelect", b => b.At(0, -480).Size(240, 100).Image(ModuleDefs.Compound, KlotskiSelectPanel.Picture).Button()
                     .Child("Text", t => t.Size(200, 76).Text("", 32, Color.White, bold: true).Outline(SlidingLook.Outline, 3).Translated(TransKey.ModeSelection)))
                 .With<KlotskiManager>());
