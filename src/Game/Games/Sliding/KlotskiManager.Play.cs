@@ -70,7 +70,7 @@ public sealed partial class KlotskiManager : IKeyHandler
     {
         if (!IsGuideDone) checkGuide();
         bool solved = Board.IsSolved();
-        if (!solved && IsGuideDone && !isGuideGame) SaveData();
+        if (!solved && !isGuideGame) SaveData();
         if (!solved) return;
         GameDataManager.DeleteData(GameType.Klotski);
         if (gameState == GameState.End) return;

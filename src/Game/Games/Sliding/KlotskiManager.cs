@@ -107,9 +107,10 @@ public sealed partial class KlotskiManager : Behaviour
         TotalTime += delta;
         UpdateTime();
         _sinceSave += delta;
-        if (IsGuideDone && _sinceSave >= TimerSaveSeconds) SaveData();
+        if (!isGuideGame && _sinceSave >= TimerSaveSeconds) SaveData();
     }
 
+    /// <summary>Read from the store; the guide board itself is marked by <see cref="isGuideGame"/>, which is never saved.</summary>
     public static bool IsGuideDone => Cookie.GetString(CookieDefs.KlotskiGuide) == "1";
 
     public Vector2 GetMapPos(int Row, int Col) => mapInfo.GetMapPos(Row, Col);
@@ -203,7 +204,7 @@ public sealed partial class KlotskiManager : Behaviour
 
     private void SaveWhilePlaying()
     {
-        if (IsGuideDone && !isGuideGame && gameState is GameState.Playing or GameState.WaitingForMoveToEnd) SaveData();
+        if (!isGuideGame && gameState is GameState.Playing or GameState.WaitingForMoveToEnd) SaveData();
     }
 
     private static int StoredSize()
