@@ -4,6 +4,7 @@ using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Sliding;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Game.Tests.Sliding;
@@ -23,8 +24,7 @@ public sealed class SlidingSession : IDisposable
         if (guideDone) Cookie.SetString(CookieDefs.KlotskiGuide, "1");
         beforeStart?.Invoke();
         RegisterSounds();
-        HubGame.Register(Host);
-        KlotskiGame.Register(Host);
+        ModuleRegistry.Install(Host, new HubModule(), new KlotskiModule());
         Host.Scenes.LoadNow(KlotskiManager.SceneName);
         Host.Frames(2);
     }

@@ -10,9 +10,9 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Sliding;
 
 /// <summary>One numbered tile; a press on it asks the board to slide it towards the hole.</summary>
-public sealed class KlotskiBlock : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class KlotskiBlock : BoundBehaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public const string TemplatePath = "Klotski/Block";
+    public const string TemplatePath = "BuildOut/Compound/Prefabs/Klotski/Block";
     public const float SlideSeconds = 0.1f;
 
     /// <summary>The tile's number, shown as text.</summary>
@@ -32,7 +32,6 @@ public sealed class KlotskiBlock : Behaviour, IPointerDownHandler, IPointerUpHan
 
     [ComponentPath("PointTxt")] public Text PointTxt = null!;
 
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(KlotskiBlock), this);
 
     public void Init(int row, int col, int point, int size)
     {

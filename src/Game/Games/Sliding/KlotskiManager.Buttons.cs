@@ -20,7 +20,7 @@ public sealed partial class KlotskiManager
     public void OnShowSelectClick()
     {
         if (!IsGuideDone) return;
-        KlotskiSelectPanel.Show(Root);
+        KlotskiSelectPanel.Show(Root, MapSize);
     }
 
     public void OnHomeClick()

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Input;
 using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Game.Core;
@@ -75,7 +76,7 @@ public sealed partial class KlotskiManager : IKeyHandler
         GameDataManager.DeleteData(GameType.Klotski);
         if (gameState == GameState.End) return;
         gameState = GameState.End;
-        ShowEffect(KlotskiEffects.Success, () => KlotskiSuccessPanel.Show(Root));
+        ShowEffect(KlotskiEffects.Success, () => KlotskiSuccessPanel.Show(Root, this));
     }
 
     public void OnKeyDown(KeyEventData eventData)

@@ -12,7 +12,7 @@ namespace PuzzlePocket.Game.Games.Sliding;
 /// The sliding puzzle's screen: the board and its tiles, taps and slides, the timer, the saved game
 /// and the way through the size panel, the start button, the first-play guide and the success panel.
 /// </summary>
-public sealed partial class KlotskiManager : Behaviour
+public sealed partial class KlotskiManager : BoundBehaviour
 {
     public const string SceneName = "Klotski";
 
@@ -58,7 +58,6 @@ public sealed partial class KlotskiManager : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(KlotskiManager), this);
         UIEvents.AddButtonClickEvent(StartButton, OnStartClick);
         UIEvents.AddButtonClickEvent(SelectButton, OnShowSelectClick);
         UIEvents.AddButtonClickEvent(HomeButton, OnHomeClick);
@@ -71,20 +70,21 @@ public sealed partial class KlotskiManager : Behaviour
     {
         SoundManager.Inst.StopSound("HomeBG");
         SoundManager.Inst.StopSound("firework");
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateLanguage, UpdateLanguage);
-        EventManager.Inst.AddEvent(EventDefs.CheckPoint, CheckPoint);
-        Host.Closing += SaveWhilePlaying;
+        Listeners().Subscribe();
         Host.Global<Current>().Manager = this;
     }
 
     protected override void OnDisable()
     {
         SaveWhilePlaying();
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateLanguage, UpdateLanguage);
-        EventManager.Inst.RemoveEvent(EventDefs.CheckPoint, CheckPoint);
-        Host.Closing -= SaveWhilePlaying;
+        Listeners().Unsubscribe();
         if (Host.Global<Current>().Manager == this) Host.Global<Current>().Manager = null;
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventUpdateLanguage, UpdateLanguage)
+        .On(EventDefs.CheckPoint, CheckPoint)
+        .Hook(() => Host.Closing += SaveWhilePlaying, () => Host.Closing -= SaveWhilePlaying);
 
     protected override void Start()
     {
@@ -96,7 +96,7 @@ public sealed partial class KlotskiManager : Behaviour
         else if (!(resume && ContinueGame()))
         {
             StartGame(StoredSize());
-            KlotskiSelectPanel.Show(Root);
+            KlotskiSelectPanel.Show(Root, MapSize);
         }
     }
 
@@ -196,7 +196,7 @@ public sealed partial class KlotskiManager : Behaviour
             for (int x = 0; x < MapSize; x++)
             {
                 if (board[x, y] == SlidingBoard.Hole) continue;
-                var tile = TemplateManager.Inst.OpenOn(MapRoot, KlotskiGame.BlockTemplate)!.GetComponent<KlotskiBlock>()!;
+                var tile = TemplateManager.Inst.OpenOn(MapRoot, KlotskiBlock.TemplatePath)!.GetComponent<KlotskiBlock>()!;
                 tile.Init(x, y, board[x, y], mapInfo.Size);
                 BlockGrid[x, y] = tile;
             }

@@ -8,19 +8,23 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Sliding;
 
 /// <summary>The size panel: one button per board size, the current one marked; back returns to the board or, before a start, to the hub.</summary>
-public sealed class KlotskiSelectPanel : Behaviour
+public sealed class KlotskiSelectPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Compound/Prefabs/Klotski/SelectPanel";
     public const string Picture = "Klotski/SizeBtn", SelectedPicture = "Klotski/SizeBtnSelected";
 
     [ComponentPath("Bg/BtnBack")] public Button BackButton = null!;
 
-    public static KlotskiSelectPanel? Show(Node parent) =>
-        TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<KlotskiSelectPanel>();
+    /// <summary>Opens the panel with the button of <paramref name="currentSize"/> marked.</summary>
+    public static KlotskiSelectPanel? Show(Node parent, int currentSize)
+    {
+        var panel = TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<KlotskiSelectPanel>();
+        panel?.Mark(currentSize);
+        return panel;
+    }
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(KlotskiSelectPanel), this);
         UIEvents.AddButtonClickEvent(BackButton, OnBackClick);
         for (int size = SlidingBoard.MinSize; size <= SlidingBoard.MaxSize; size++)
         {
@@ -29,9 +33,8 @@ public sealed class KlotskiSelectPanel : Behaviour
         }
     }
 
-    protected override void OnEnable()
+    private void Mark(int current)
     {
-        int current = KlotskiManager.Inst.MapSize;
         for (int size = SlidingBoard.MinSize; size <= SlidingBoard.MaxSize; size++)
             SizeButton(size).Node.GetComponent<Image>()!.Sprite =
                 ResourceManager.LoadSprite(ModuleDefs.Compound, size == current ? SelectedPicture : Picture);

@@ -8,7 +8,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Sliding;
 
 /// <summary>The solved board's panel: the size, the time, the best time with its record badge, and the way on.</summary>
-public sealed class KlotskiSuccessPanel : Behaviour
+public sealed class KlotskiSuccessPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Compound/Prefabs/Klotski/SuccessPanel";
     private const int Klotski4Task = 13, Klotski6Task = 14, Klotski8Task = 15;
@@ -21,20 +21,23 @@ public sealed class KlotskiSuccessPanel : Behaviour
     [ComponentPath("Bg/BtnHome")] public Button HomeButton = null!;
     [ComponentPath("Bg/BtnRestart")] public Button RestartButton = null!;
 
-    public static KlotskiSuccessPanel? Show(Node parent) =>
-        TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<KlotskiSuccessPanel>();
+    public static KlotskiSuccessPanel? Show(Node parent, KlotskiManager game)
+    {
+        var panel = TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<KlotskiSuccessPanel>();
+        panel?.Init(game);
+        return panel;
+    }
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(KlotskiSuccessPanel), this);
         UIEvents.AddButtonClickEvent(RankButton, OnRankClick);
         UIEvents.AddButtonClickEvent(HomeButton, OnHomeClick);
         UIEvents.AddButtonClickEvent(RestartButton, OnRestartClick);
     }
 
-    protected override void Start()
+    /// <summary>Shows how the board went, keeps the size's best time and counts the success.</summary>
+    public void Init(KlotskiManager game)
     {
-        var game = KlotskiManager.Inst;
         int size = game.MapSize;
         SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "firework", true);
         ModeTxt.Content = $"{size}x{size}";

@@ -9,7 +9,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The lucky wheel: with a full charge and a video it spins to a prize drawn by weight.</summary>
-public sealed class LotteryPanel : Behaviour
+public sealed class LotteryPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/LotteryPanel";
 
@@ -22,7 +22,6 @@ public sealed class LotteryPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(LotteryPanel), this);
         UIEvents.AddButtonClickEvent(RewardBtn, StartSpin);
         UIEvents.AddButtonClickEvent(CloseButton, Node.Destroy);
         AdManager.BuryPoint(BuryPointDefs.DialOpen);
@@ -45,8 +44,10 @@ public sealed class LotteryPanel : Behaviour
         AdManager.BuryPoint(BuryPointDefs.DialBtnClick);
         AdManager.ShowRewardAd(AdGameType.Lottery, AdType.Lottery, () =>
         {
+            // A spin paid by a video runs to its prize: no way out until then (Esc presses the cross).
             ContinueNode.SetActive(false);
             RewardBtn.Node.SetActive(false);
+            CloseButton.Node.SetActive(false);
             BeginSpin();
         });
     }
@@ -76,6 +77,7 @@ public sealed class LotteryPanel : Behaviour
     private void ShowResult()
     {
         int id = Motion.targetID;
+        if (JsonManager.GetLotteryInfo(id) is { } prize) LotteryPrize.Pay(id, prize.Quantity);
         var picture = Node.AddChild("Prize");
         var image = picture.AddComponent<Image>();
         image.Sprite = RewardTipPanel.Picture(id);

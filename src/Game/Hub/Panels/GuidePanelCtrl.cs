@@ -8,7 +8,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>A guide step over a game screen: a highlighted rectangle, a tapping finger and a tip.</summary>
-public sealed class GuidePanelCtrl : Behaviour
+public sealed class GuidePanelCtrl : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/GuidePanel";
     private const float TapSeconds = 0.45f;
@@ -26,7 +26,6 @@ public sealed class GuidePanelCtrl : Behaviour
         return panel;
     }
 
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(GuidePanelCtrl), this);
 
     public void init(GuideConfigInfo info)
     {

@@ -81,46 +81,6 @@ public sealed partial class GamePageCtrl : IKeyHandler
 
     // ---- events ----
 
-    private void Listen()
-    {
-        var bus = EventManager.Inst;
-        bus.AddEvent<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore);
-        bus.AddEvent(EventDefs.EventRestartGame, OnRestartGame);
-        bus.AddEvent<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
-        bus.AddEvent(EventDefs.EventGameOver, OnGameOver);
-        bus.AddEvent(EventDefs.EventGoldCoin, ShowCoin);
-        bus.AddEvent(EventDefs.EventUpdateCoin, ShowCoin);
-        bus.AddEvent(EventDefs.EventUpdateLanguage, OnUpdateLanguage);
-        bus.AddEvent<Vector3>(EventDefs.EventAddRewardCoin, OnAddRewardCoin);
-        bus.AddEvent(EventDefs.CheckPoint, RefreshRedPoint);
-        bus.AddEvent<Node>(EventDefs.MoveLight, OnMoveLight);
-        bus.AddEvent(EventDefs.UpdateLottery, RefreshLottery);
-        bus.AddEvent(EventDefs.SetPropTimes, RefreshStock);
-        bus.AddEvent<int, int>(EventDefs.RewardAnim, OnRewardAnim);
-        bus.AddEvent(EventDefs.UpdatePropTime, RefreshBadges);
-        bus.AddEvent(EventDefs.EventPageCoin, OnPageCoin);
-    }
-
-    private void Unlisten()
-    {
-        var bus = EventManager.Inst;
-        bus.RemoveEvent<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore);
-        bus.RemoveEvent(EventDefs.EventRestartGame, OnRestartGame);
-        bus.RemoveEvent<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
-        bus.RemoveEvent(EventDefs.EventGameOver, OnGameOver);
-        bus.RemoveEvent(EventDefs.EventGoldCoin, ShowCoin);
-        bus.RemoveEvent(EventDefs.EventUpdateCoin, ShowCoin);
-        bus.RemoveEvent(EventDefs.EventUpdateLanguage, OnUpdateLanguage);
-        bus.RemoveEvent<Vector3>(EventDefs.EventAddRewardCoin, OnAddRewardCoin);
-        bus.RemoveEvent(EventDefs.CheckPoint, RefreshRedPoint);
-        bus.RemoveEvent<Node>(EventDefs.MoveLight, OnMoveLight);
-        bus.RemoveEvent(EventDefs.UpdateLottery, RefreshLottery);
-        bus.RemoveEvent(EventDefs.SetPropTimes, RefreshStock);
-        bus.RemoveEvent<int, int>(EventDefs.RewardAnim, OnRewardAnim);
-        bus.RemoveEvent(EventDefs.UpdatePropTime, RefreshBadges);
-        bus.RemoveEvent(EventDefs.EventPageCoin, OnPageCoin);
-    }
-
     // ---- coins ----
 
     /// <summary>Ten coins burst from below the middle and fly into the coin counter; the panel credited them.</summary>
@@ -192,21 +152,25 @@ public sealed partial class GamePageCtrl : IKeyHandler
         }
     }
 
-    private sealed record WheelPrize(string Icon, Func<GamePageCtrl, Node?> Target, Action<GamePageCtrl, int> Grant);
+    /// <param name="Arrived">Shows the prize, stored when the wheel stopped, once its icon lands.</param>
+    private sealed record WheelPrize(string Icon, Func<GamePageCtrl, Node?> Target, Action<GamePageCtrl> Arrived);
+
+    private static readonly Action<GamePageCtrl> ShowStockArriving = _ => EventManager.Inst.DispatchEvent(EventDefs.SetPropTimes);
+    private static readonly Action<GamePageCtrl> ShowCoinsArriving = _ => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin);
 
     private static readonly Dictionary<int, WheelPrize> WheelPrizes = new()
     {
-        [1] = new("Images/icon_04", p => p.PropIcon, (p, q) => { Cookie.AddTetrisAddScore(q); p.RefreshBadges(); }),
-        [2] = new("Images/icon_02", p => p.ImgGoldCoin?.Node, (_, q) => Cookie.AddCoin(q)),
-        [3] = new("Images/icon_07", p => p.BtnUpdate?.Node, (_, q) => { Cookie.AddTetrisUpdate(q); EventManager.Inst.DispatchEvent(EventDefs.SetPropTimes); }),
-        [4] = new("Images/icon_05", p => p.PropIcon, (p, q) => { Cookie.AddTetrisAddCoin(q); p.RefreshBadges(); }),
-        [5] = new("Images/icon_06", p => p.BtnRemove?.Node, (_, q) => { Cookie.AddTetrisRemove(q); EventManager.Inst.DispatchEvent(EventDefs.SetPropTimes); }),
-        [6] = new("Images/icon_01", p => p.ImgGoldCoin?.Node, (_, q) => Cookie.AddCoin(q)),
-        [7] = new("Images/icon_08", p => p.BtnAdd?.Node, (_, q) => { Cookie.AddTetrisAdd(q); EventManager.Inst.DispatchEvent(EventDefs.SetPropTimes); }),
-        [8] = new("Images/icon_03", p => p.TxtScore?.Node, (_, q) => Cookie.AddReviveTimes(q)),
+        [1] = new("Images/icon_04", p => p.PropIcon, p => p.RefreshBadges()),
+        [2] = new("Images/icon_02", p => p.ImgGoldCoin?.Node, ShowCoinsArriving),
+        [3] = new("Images/icon_07", p => p.BtnUpdate?.Node, ShowStockArriving),
+        [4] = new("Images/icon_05", p => p.PropIcon, p => p.RefreshBadges()),
+        [5] = new("Images/icon_06", p => p.BtnRemove?.Node, ShowStockArriving),
+        [6] = new("Images/icon_01", p => p.ImgGoldCoin?.Node, ShowCoinsArriving),
+        [7] = new("Images/icon_08", p => p.BtnAdd?.Node, ShowStockArriving),
+        [8] = new("Images/icon_03", p => p.TxtScore?.Node, _ => { }),
     };
 
-    /// <summary>The wheel's prize flies from the middle of the screen to where it belongs, and is granted on arrival.</summary>
+    /// <summary>The wheel's prize flies from the middle of the screen to where it belongs.</summary>
     private void OnRewardAnim(int id, int quantity)
     {
         if (!WheelPrizes.TryGetValue(id, out var prize) || Util.GetRoot() is not { } root) return;
@@ -222,8 +186,25 @@ public sealed partial class GamePageCtrl : IKeyHandler
         var target = prize.Target(this)?.Position ?? Vector3.Zero;
         icon.DOMove(target, 1f).OnComplete(() =>
         {
-            prize.Grant(this, quantity);
+            prize.Arrived(this);
             icon.Destroy();
         });
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore)
+        .On(EventDefs.EventRestartGame, OnRestartGame)
+        .On<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes)
+        .On(EventDefs.EventGameOver, OnGameOver)
+        .On(EventDefs.EventGoldCoin, ShowCoin)
+        .On(EventDefs.EventUpdateCoin, ShowCoin)
+        .On(EventDefs.EventUpdateLanguage, OnUpdateLanguage)
+        .On<Vector3>(EventDefs.EventAddRewardCoin, OnAddRewardCoin)
+        .On(EventDefs.CheckPoint, RefreshRedPoint)
+        .On<Node>(EventDefs.MoveLight, OnMoveLight)
+        .On(EventDefs.UpdateLottery, RefreshLottery)
+        .On(EventDefs.SetPropTimes, RefreshStock)
+        .On<int, int>(EventDefs.RewardAnim, OnRewardAnim)
+        .On(EventDefs.UpdatePropTime, RefreshBadges)
+        .On(EventDefs.EventPageCoin, OnPageCoin);
 }
