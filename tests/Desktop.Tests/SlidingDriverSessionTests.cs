@@ -15,12 +15,7 @@ public sealed class SlidingDriverSessionTests
     {
         using var profile = new TempFolder();
         using var game = new DriverConnection(["--headless", "--drive", "--profile", profile.Path, "--seed", "11", "--date", "2026-12-23", "--lang", "EN"]);
-        game.Wait(1);
-        game.Send("""{"op":"key","key":"Escape"}""");
-        game.Wait(0.5);
-        var slot = game.Tree().Single(n => n.Path.StartsWith("UIRoot/Home/Grid/", StringComparison.Ordinal) && n.Name == "Name" && n.Text == "Number Puzzle");
-        game.Send($$"""{"op":"tap","path":"{{slot.Path[..^"Name".Length]}}Start"}""");
-        game.Wait(1);
+        OpenFromHub(game);
         Assert.Equal("Klotski", game.Scene());
 
         foreach (int tile in new[] { 4, 11, 15 })
@@ -58,6 +53,52 @@ public sealed class SlidingDriverSessionTests
         game.Tap("KlotskiSuccessPanel", "BtnHome");
         game.Wait(1);
         Assert.Equal("Home", game.Scene());
+    }
+
+    [Fact]
+    public void A_board_left_by_closing_the_program_continues_with_its_tiles_and_time()
+    {
+        using var profile = new TempFolder();
+        string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "4", "--date", "2026-12-23", "--lang", "EN"];
+        int[] board;
+        using (var first = new DriverConnection(args))
+        {
+            OpenFromHub(first);
+            foreach (int tile in new[] { 4, 11, 15 }) TapTile(first, tile);
+            first.WaitFor("KlotskiSuccessPanel", seconds: 3);
+            first.Tap("KlotskiSuccessPanel", "BtnRestart");
+            first.Wait(2.5);
+            first.Send("""{"op":"tap","path":"UIRoot/Klotski/BtnSelect"}""");
+            first.Send("""{"op":"tap","path":"UIRoot/KlotskiSelectPanel/Bg/Sizes/Btn3"}""");
+            first.Send("""{"op":"tap","path":"UIRoot/Klotski/BtnStart"}""");
+            first.Wait(3.6);
+            board = ReadBoard(first);
+            first.Send("""{"op":"quit"}""");
+        }
+
+        using var second = new DriverConnection(args);
+        OpenFromHub(second);
+        second.WaitFor("ComTipBox");
+        second.Send("""{"op":"key","key":"Enter"}""");
+        second.Wait(0.5);
+
+        Assert.Equal("Klotski", second.Scene());
+        Assert.Equal(board, ReadBoard(second));
+        Assert.Equal("00:04", second.Text("UIRoot/Klotski/Time/TimeTxt"));
+    }
+
+    /// <summary>Closes what the hub shows at start (the splash on a later start, the day's tasks) and taps the sliding puzzle's slot.</summary>
+    private static void OpenFromHub(DriverConnection game)
+    {
+        game.Wait(1);
+        for (int i = 0; i < 3 && game.Tree().Any(n => n.Name is "SplashAd" or "TaskPanel"); i++)
+        {
+            game.Send("""{"op":"key","key":"Escape"}""");
+            game.Wait(0.5);
+        }
+        var slot = game.Tree().Single(n => n.Path.StartsWith("UIRoot/Home/Grid/", StringComparison.Ordinal) && n.Name == "Name" && n.Text == "Number Puzzle");
+        game.Send($$"""{"op":"tap","path":"{{slot.Path[..^"Name".Length]}}Start"}""");
+        game.Wait(1);
     }
 
     private static void TapTile(DriverConnection game, int tile)
