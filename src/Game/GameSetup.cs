@@ -1,5 +1,6 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Games.Sliding;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Modules;
 
@@ -13,6 +14,7 @@ public static class GameSetup
     [
         new HubModule(),
         new BlockModule(),
+        new KlotskiModule(),
     ];
 
     /// <summary>Registers everything and answers the name of the screen set to start with.</summary>
