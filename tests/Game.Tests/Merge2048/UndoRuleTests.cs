@@ -86,5 +86,4 @@ public sealed class UndoRuleTests
         game.Load(new CompoundGameData { CompoundData = null! });
         Assert.Empty(game.Board.Tiles);
     }
-
 }
