@@ -43,8 +43,8 @@ public sealed partial class CompoundManager : Behaviour
     public readonly List<int> SoundList = new();
     public Vector3 StartPos, EndPos;
 
-    /// <summary>Tags the tweens of tile moves and growths, so a new swipe can finish them first.</summary>
-    private readonly object _tileTweens = new();
+    // Tags of the tile tweens, so a new swipe can finish the last one's first.
+    private readonly object _slides = new(), _growths = new();
     private Sprite?[] _backgrounds = [];
     private Node? _popup;
 
@@ -58,8 +58,8 @@ public sealed partial class CompoundManager : Behaviour
     /// <summary>The layer pop-ups open on.</summary>
     public Node PopupLayer => _popup ??= Node.Parent?.Find("Popup") ?? Node;
 
-    /// <summary>True while the tiles of the last swipe are still sliding or growing.</summary>
-    public bool TilesMoving => DOTween.IsTweening(_tileTweens);
+    /// <summary>True while the tiles of the last swipe are still sliding.</summary>
+    public bool TilesMoving => DOTween.IsTweening(_slides);
 
     protected override void Awake()
     {
@@ -138,7 +138,8 @@ public sealed partial class CompoundManager : Behaviour
     /// <summary>Slides and merges the tiles, adds the new one, saves, and tests for the end.</summary>
     public void MoveNum(MoveDirection direction)
     {
-        DOTween.Kill(_tileTweens, complete: true);
+        DOTween.Kill(_slides, complete: true);
+        DOTween.Kill(_growths, complete: true);
         var result = Game.MoveNum(direction, GameHost.Current.Random);
         foreach (var step in result.Steps) ShowStep(step);
         if (result.Moved)
@@ -157,11 +158,11 @@ public sealed partial class CompoundManager : Behaviour
         var target = pos[step.Tile.Row][step.Tile.Col];
         if (step.Into is not { } into)
         {
-            view.MoveTo(target, _tileTweens);
+            view.MoveTo(target, _slides);
             return;
         }
         fs.Remove(view);
-        view.MoveTo(target, _tileTweens, view.Node.Destroy);
+        view.MoveTo(target, _slides, view.Node.Destroy);
         OnMerged(ViewOf(into));
     }
 
@@ -171,7 +172,7 @@ public sealed partial class CompoundManager : Behaviour
         int value = merged.Num;
         if (value == JsonManager.GetTaskCondition(11)) Cookie.AddTodayCompound2048(1);
         if (value == JsonManager.GetTaskCondition(12)) Cookie.AddTodayCompound4096(1);
-        merged.SetNum(isNew: false, _tileTweens);
+        merged.SetNum(isNew: false, _growths);
         if (Game.IsMilestone(value)) Celebrate(merged, value);
     }
 
@@ -187,7 +188,7 @@ public sealed partial class CompoundManager : Behaviour
     {
         var view = MakeView(tile, TileLayer);
         view.Node.LocalPosition = pos[tile.Row][tile.Col];
-        view.GrowIn(_tileTweens);
+        view.GrowIn(_growths);
         fs.Add(view);
     }
 
@@ -199,13 +200,14 @@ public sealed partial class CompoundManager : Behaviour
         var view = node.GetComponent<BlockNumber>()!;
         view.Bg = _backgrounds;
         view.Tile = tile;
-        view.SetNum(isNew: true, _tileTweens);
+        view.SetNum(isNew: true, _growths);
         return view;
     }
 
     private void ClearViews()
     {
-        DOTween.Kill(_tileTweens);
+        DOTween.Kill(_slides);
+        DOTween.Kill(_growths);
         foreach (var child in TileLayer.Children.ToArray()) child.Destroy();
         fs.Clear();
     }
