@@ -52,6 +52,34 @@ public sealed class FlowTests
         Assert.Equal(3, session.Game.Board.Tiles.Count);
     }
 
+    [Theory]
+    [InlineData(false, "U", true)]
+    [InlineData(true, "Z", true)]
+    [InlineData(false, "Z", false)]
+    public void U_or_Ctrl_Z_press_the_undo_button(bool control, string key, bool pressed)
+    {
+        using var session = new CompoundSession().Open();
+        if (control) session.Host.Input.KeyDown(SwipeKeys.Control);
+
+        session.Key(key);
+
+        Assert.Equal(pressed ? [HubWorld.Text(StringKey.ItemTips8)] : [], session.Host.Tips());
+    }
+
+    [Fact]
+    public void Keys_do_nothing_to_the_board_while_a_pop_up_is_open_and_Esc_opens_the_settings()
+    {
+        using var session = new CompoundSession().Continue(Opening);
+
+        session.Key("Escape");
+        Assert.True(session.IsOpen("ComSetPanel"));
+        session.Key("Left");
+        session.Key("U");
+
+        Assert.Equal(Opening, session.Shown());
+        Assert.Empty(session.Host.Tips());
+    }
+
     [Fact]
     public void A_swipe_that_moves_nothing_adds_no_tile_but_saves()
     {
@@ -143,7 +171,12 @@ public sealed class FlowTests
         {
             Cookie.SetNumber(CookieDefs.GameCoin, 300);
             session.Key("Right");
-            if (start == Start.Restarted) session.Manager.RestartGame();
+            if (start == Start.Restarted)
+            {
+                session.Tap("UIRoot/Compound/Top/BtnSet");
+                session.Tap("UIRoot/Popup/ComSetPanel/Bg/BtnRestart");
+                Assert.Equal(2, session.Game.Board.Tiles.Count);
+            }
             else
             {
                 session.TapUndo();
@@ -234,6 +267,26 @@ public sealed class FlowTests
         Assert.False(session.IsOpen("Cry"));
         Assert.True(session.IsOpen("CommonFailPanel"));
         Assert.False(GameDataManager.ExistData(GameType.Compound));
+    }
+
+    [Fact]
+    public void The_fail_panel_starts_a_new_game_on_the_same_screen()
+    {
+        using var session = new CompoundSession().Continue(CompoundSession.StuckAfterRight, score: 500, revocations: 0);
+        session.Key("Right");
+        session.Host.Advance(3.5f);
+
+        session.Tap("UIRoot/Popup/CommonFailPanel/Bg/BtnReceive");
+        session.Tap("UIRoot/Popup/CommonFailPanel/Bg/BtnRestart");
+        session.Host.Advance(0.5f);
+
+        Assert.False(session.IsOpen("CommonFailPanel"));
+        Assert.Equal(2, session.Shown().SelectMany(r => r.Split(' ')).Count(c => c != "."));
+        Assert.Equal("0", session.Score);
+        Assert.Equal((GameState.Playing, 3), (session.Game.state, session.Game.RevocationCount));
+        session.Key("Left");
+        session.Key("Down");
+        Assert.True(GameDataManager.ExistData(GameType.Compound));
     }
 
     [Fact]

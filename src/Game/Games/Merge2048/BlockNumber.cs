@@ -75,7 +75,9 @@ public sealed class BlockNumber : Behaviour
         int value = Num;
         TileText.Content = value.ToString(CultureInfo.InvariantCulture);
         TileText.FontSize = CompoundStyle.NumberSize(value);
-        TileText.Color = value <= 4 ? CompoundStyle.DarkNumber : Color.White;
+        bool pale = value <= 4;
+        TileText.Color = pale ? CompoundStyle.DarkNumber : Color.White;
+        TileText.OutlineWidth = pale ? 0 : 2;
         ImageText.Sprite = Bg.Length == 0 ? null : Bg[Math.Min(Log2(value), TopPicture)];
     }
 

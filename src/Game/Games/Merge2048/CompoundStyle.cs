@@ -9,6 +9,8 @@ public static class CompoundStyle
 
     /// <summary>Text on the two palest tiles (2 and 4); every later tile has white numbers.</summary>
     public static readonly Color DarkNumber = new(0.47f, 0.43f, 0.4f);
+    /// <summary>A soft rim that keeps white numbers clear of the paler gold tiles.</summary>
+    public static readonly Color NumberOutline = new(0.35f, 0.2f, 0.1f, 0.3f);
     public static readonly Color Ink = new(0.47f, 0.43f, 0.4f);
     public static readonly Color BoxCaption = new(0.96f, 0.91f, 0.84f);
     public static readonly Color Ring = new(0.96f, 0.55f, 0.32f);

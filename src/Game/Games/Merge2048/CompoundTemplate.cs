@@ -71,7 +71,7 @@ public static class CompoundTemplate
     public static Node BlockNumber() =>
         NodeBuilder.Create("BlockNumber", CompoundStyle.Side, CompoundStyle.Side)
             .Child("ImageText", i => i.Stretch().Image((Sprite?)null).NoTouch())
-            .Child("TileText", t => t.Stretch().Text("", 76, Color.White, bold: true))
+            .Child("TileText", t => t.Stretch().Text("", 76, Color.White, bold: true).Outline(CompoundStyle.NumberOutline))
             .With<BlockNumber>();
 
     /// <summary>The crying figure shown when the game is lost.</summary>
