@@ -4,6 +4,7 @@ using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Merge2048;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Bench;
 
@@ -48,8 +49,7 @@ public class Merge2048Benchmark
         _host = new GameHost { Random = new SeededRandom(1), ProfileDirectory = _profile };
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
-        HubGame.Register(_host);
-        Merge2048Game.Register(_host);
+        ModuleRegistry.Install(_host, new HubModule(), new Merge2048Module());
         GameDataManager.SaveData(GameType.Compound, new CompoundGameData { RevocationCount = 3, CompoundData = CrowdedBoard() });
     }
 
@@ -59,7 +59,7 @@ public class Merge2048Benchmark
     {
         _host.MakeCurrent();
         GameDataManager.LoadGameData = true;
-        _host.Scenes.LoadNow(Merge2048Game.ScreenSet);
+        _host.Scenes.LoadNow(Merge2048Module.ScreenSet);
         for (int frame = 0; frame < 20; frame++) _host.Step();
         CompoundManager.Inst!.MoveNum(MoveDirection.Left);
         for (int frame = 0; frame < 3; frame++) _host.Step();

@@ -6,6 +6,7 @@ using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Merge2048;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Game.Tests.Merge2048;
@@ -23,8 +24,7 @@ public sealed class CompoundSession : IDisposable
         Cookie.InitData();
         Cookie.SetString(CookieDefs.CurLanguage, "EN");
         AdManager.OnMediationStarted();
-        HubGame.Register(Host);
-        Merge2048Game.Register(Host);
+        ModuleRegistry.Install(Host, new HubModule(), new Merge2048Module());
     }
 
     public TestHost Host { get; }
@@ -35,7 +35,7 @@ public sealed class CompoundSession : IDisposable
     /// <summary>Opens the screen on a new game.</summary>
     public CompoundSession Open()
     {
-        Host.Scenes.LoadNow(Merge2048Game.ScreenSet);
+        Host.Scenes.LoadNow(Merge2048Module.ScreenSet);
         Host.Advance(0.5f);
         return this;
     }

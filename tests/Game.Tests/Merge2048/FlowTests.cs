@@ -102,9 +102,9 @@ public sealed class FlowTests
         var board = first.Shown();
         var profile = first.Host.ProfileDirectory;
 
-        first.Host.Scenes.LoadNow(Merge2048Game.ScreenSet);
+        first.Host.Scenes.LoadNow(Merge2048Module.ScreenSet);
         GameDataManager.LoadGameData = true;
-        first.Host.Scenes.LoadNow(Merge2048Game.ScreenSet);
+        first.Host.Scenes.LoadNow(Merge2048Module.ScreenSet);
         first.Host.Frames(2);
 
         Assert.Equal(board, first.Shown());

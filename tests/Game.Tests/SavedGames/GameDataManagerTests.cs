@@ -82,6 +82,7 @@ public sealed class GameDataManagerTests : IDisposable
     {
         byte[] content = DamagedFiles[damage]();
         File.WriteAllBytes(FileOf(GameType.PopStar), content);
+        _host.ExpectError("is damaged");
 
         Assert.Null(GameDataManager.GetData<StarGameData>(GameType.PopStar));
 
@@ -98,6 +99,7 @@ public sealed class GameDataManagerTests : IDisposable
     public void Damaged_saves_set_aside_in_the_same_second_are_all_kept()
     {
         File.WriteAllBytes(FileOf(GameType.Klotski), [1, 2, 3]);
+        _host.ExpectError("is damaged");
         GameDataManager.GetData<StarGameData>(GameType.Klotski);
         File.WriteAllBytes(FileOf(GameType.Klotski), [4, 5, 6]);
         GameDataManager.GetData<StarGameData>(GameType.Klotski);
@@ -122,6 +124,7 @@ public sealed class GameDataManagerTests : IDisposable
     {
         GameDataManager.SaveData(GameType.Compound, new CompoundGameData { CurScore = 10 });
         Directory.CreateDirectory(FileOf(GameType.Compound) + ".tmp");
+        _host.ExpectError("could not be written");
 
         GameDataManager.SaveData(GameType.Compound, new CompoundGameData { CurScore = 20 });
 

@@ -9,8 +9,9 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Merge2048;
 
 /// <summary>The picture of one tile: its number and background, and how it grows in when it is new or merged.</summary>
-public sealed class BlockNumber : Behaviour
+public sealed class BlockNumber : BoundBehaviour
 {
+    public const string TemplatePath = "BuildOut/Compound/Prefabs/BlockNumber";
     public const float MoveSeconds = 0.2f, GrowSeconds = 0.2f, GrowFrom = 0.6f;
 
     /// <summary>The background index is the value's base-2 logarithm, capped here.</summary>
@@ -28,8 +29,6 @@ public sealed class BlockNumber : Behaviour
     public int Row => Tile.Row;
     public int Col => Tile.Col;
     public bool is_sum => Tile.is_sum;
-
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(BlockNumber), this);
 
     /// <summary>The sixteen background pictures, loaded once per screen.</summary>
     public static Sprite?[] LoadBackgrounds()

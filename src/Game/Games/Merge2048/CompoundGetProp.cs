@@ -6,7 +6,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Merge2048;
 
 /// <summary>The end-of-game offer: undo the last move before a five-second countdown runs out, or skip to the end.</summary>
-public sealed class CompoundGetProp : Behaviour
+public sealed class CompoundGetProp : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Compound/Prefabs/CompoundGetProp";
 
@@ -21,7 +21,6 @@ public sealed class CompoundGetProp : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(CompoundGetProp), this);
         UIEvents.AddButtonClickEvent(RevocationButton, ShowRevocationPanel);
         UIEvents.AddButtonClickEvent(SkipButton, OnClickSkip);
     }

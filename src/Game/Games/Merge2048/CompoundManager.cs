@@ -14,9 +14,8 @@ namespace PuzzlePocket.Game.Games.Merge2048;
 /// and keys into swipes, keeps score and best, saves the game after every swipe, and runs the
 /// milestone, end-of-game and undo sequences.
 /// </summary>
-public sealed partial class CompoundManager : Behaviour
+public sealed partial class CompoundManager : BoundBehaviour
 {
-    public const string BlockNumberTemplate = "BlockNumber";
     public const int SoundCount = 11;
 
     private sealed class State { public CompoundManager? Inst; }
@@ -64,7 +63,6 @@ public sealed partial class CompoundManager : Behaviour
     protected override void Awake()
     {
         GameHost.Current.Global<State>().Inst = this;
-        UIHelper.AutoSetComponentPath(nameof(CompoundManager), this);
         Node.GetOrAddComponent<CoinFlight>().CoinIcon = CoinIcon;
         _backgrounds = BlockNumber.LoadBackgrounds();
         WireButtons();
@@ -72,23 +70,14 @@ public sealed partial class CompoundManager : Behaviour
             pos.Add(Enumerable.Range(0, CompoundBoard.ColCount).Select(col => CompoundStyle.CellPosition(row, col)).ToList());
     }
 
-    protected override void OnEnable()
-    {
-        var events = EventManager.Inst;
-        events.AddEvent(EventDefs.EventUpdateLanguage, ShowBest);
-        events.AddEvent(EventDefs.EventUpdateCoin, ShowCoin);
-        events.AddEvent(EventDefs.CheckPoint, RefreshRedPoint);
-        events.AddEvent(EventDefs.EventPageCoin, PlayCoinFlight);
-    }
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
 
-    protected override void OnDisable()
-    {
-        var events = EventManager.Inst;
-        events.RemoveEvent(EventDefs.EventUpdateLanguage, ShowBest);
-        events.RemoveEvent(EventDefs.EventUpdateCoin, ShowCoin);
-        events.RemoveEvent(EventDefs.CheckPoint, RefreshRedPoint);
-        events.RemoveEvent(EventDefs.EventPageCoin, PlayCoinFlight);
-    }
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventUpdateLanguage, ShowBest)
+        .On(EventDefs.EventUpdateCoin, ShowCoin)
+        .On(EventDefs.CheckPoint, RefreshRedPoint)
+        .On(EventDefs.EventPageCoin, PlayCoinFlight);
 
     protected override void Start()
     {
@@ -194,7 +183,7 @@ public sealed partial class CompoundManager : Behaviour
 
     private BlockNumber MakeView(BoardTile tile, Node parent)
     {
-        var node = ResourceManager.LoadTemplate(ModuleDefs.Compound, BlockNumberTemplate)
+        var node = TemplateManager.Inst.GetGameObject(BlockNumber.TemplatePath)
                    ?? throw new InvalidOperationException("The 2048 tile template is not registered.");
         node.SetParent(parent);
         var view = node.GetComponent<BlockNumber>()!;

@@ -7,7 +7,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Merge2048;
 
 /// <summary>Sells one undo for a rewarded video (while the allowance lasts) or for 300 coins.</summary>
-public sealed class RevocationPanel : Behaviour
+public sealed class RevocationPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Compound/Prefabs/RevocationPanel";
     public const int DuringPlay = 0, FromEndOffer = 1;
@@ -28,14 +28,15 @@ public sealed class RevocationPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(RevocationPanel), this);
         UIEvents.AddButtonClickEvent(ADButton, OnFreeClick);
         UIEvents.AddButtonClickEvent(CoinButton, OnBuyClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(CloseButton, OnCloseClick);
     }
 
-    protected override void OnEnable() => EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, ColourPrice);
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, ColourPrice);
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On(EventDefs.EventUpdateCoin, ColourPrice);
 
     public void Init(CompoundManager game, int type)
     {
