@@ -215,12 +215,6 @@ public sealed partial class CompoundManager : BoundBehaviour
         ShowBest();
     }
 
-    public void AddCoin(int coins)
-    {
-        Cookie.SetNumber(CookieDefs.GameCoin, Cookie.GetGameCoin() + coins);
-        ShowCoin();
-    }
-
     public void ReduceCoin(int coins)
     {
         Cookie.SetNumber(CookieDefs.GameCoin, Cookie.GetGameCoin() - coins);

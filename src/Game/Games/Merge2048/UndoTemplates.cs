@@ -16,7 +16,7 @@ public static class UndoTemplates
                 .Child("Tip", t => t.At(0, 170).Size(540, 80).Text("", 30, CompoundStyle.Ink).Translated(TransKey.ItemTips4))
                 .Child("CountDown", c => c.At(0, 30).Size(170, 170)
                     .Child("RingBack", r => r.Stretch().Image(ModuleDefs.Common, "UI/RingBack").NoTouch())
-                    .Child("ImgCountDown", r => r.Stretch().Image(ModuleDefs.Common, "UI/Ring", CompoundStyle.Ring).Filled(FillMethod.Radial360).NoTouch())
+                    .Child("ImgCountDown", r => r.Stretch().Image(ModuleDefs.Common, "UI/Ring", CompoundStyle.Ring).Filled(FillMethod.Radial360, origin: (int)Image.Origin360.Top).NoTouch())
                     .Child("TxtCountDown", t => t.Size(150, 110).Text("5", 80, CompoundStyle.Ink, bold: true)))
                 .Child("BtnRevocation", b =>
                 {
