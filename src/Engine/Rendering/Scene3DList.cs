@@ -15,7 +15,7 @@ internal sealed class Scene3DList
     private const float Resting = 0.05f;
     /// <summary>A shadow is a little wider than what casts it, its edge fading out.</summary>
     private const float Spread = 1.3f;
-    private const float DarkestShadow = 0.38f;
+    private const float DarkestShadow = 0.5f;
     /// <summary>Height above the surface at which a shadow has faded to its faintest.</summary>
     private const float FadeHeight = 3f;
 
@@ -71,12 +71,16 @@ internal sealed class Scene3DList
         var views = CollectionsMarshal.AsSpan(_views);
         for (int i = 0; i < views.Length; i++)
             views[i] = views[i] with { LightDirection = direction, LightColor = colour, Ambient = ambient };
-        if (_views.Count > 0) LayShadows();
+        if (_views.Count > 0) LayShadows(direction);
     }
 
-    private void LayShadows()
+    /// <summary>Each shadow lies where the light's ray through the caster's middle meets the surface under the caster.</summary>
+    private void LayShadows(Vector3 light)
     {
         var meshes = Meshes;
+        // rays that barely fall would throw shadows across the world: they lean at most one to one
+        var lean = light.Y < -0.01f ? new Vector2(light.X, light.Z) / -light.Y : Vector2.Zero;
+        if (lean.Length() > 1) lean = Vector2.Normalize(lean);
         for (int i = 0; i < meshes.Length; i++)
         {
             ref readonly var caster = ref meshes[i];
@@ -86,7 +90,8 @@ internal sealed class Scene3DList
             float height = Math.Max(0, caster.BoundsMin.Y - top);
             float opacity = DarkestShadow * Math.Clamp(1 - height / FadeHeight, 0.3f, 1f);
             var radius = new Vector2(caster.BoundsMax.X - caster.BoundsMin.X, caster.BoundsMax.Z - caster.BoundsMin.Z) / 2 * Spread;
-            _shadows.Add(new ShadowItem(new Vector3(centre.X, top, centre.Z), radius, opacity));
+            var shift = lean * (centre.Y - top);
+            _shadows.Add(new ShadowItem(new Vector3(centre.X + shift.X, top, centre.Z + shift.Y), radius, opacity));
         }
     }
 

@@ -6,8 +6,8 @@ namespace PuzzlePocket.Engine.Scene3D;
 public sealed class DirectionalLight : Behaviour
 {
     public Color Color { get; set; } = Color.White;
-    public float Intensity { get; set; } = 0.75f;
-    public Color Ambient { get; set; } = new(0.5f, 0.5f, 0.55f);
+    public float Intensity { get; set; } = 0.5f;
+    public Color Ambient { get; set; } = new(0.55f, 0.55f, 0.6f);
 
     /// <summary>Where the rays travel, in world space.</summary>
     public Vector3 Direction => Vector3.Normalize(Vector3.Transform(-Vector3.UnitZ, Node.Rotation));

@@ -14,12 +14,12 @@ public sealed class PerspectiveCamera : Behaviour
     public float NearPlane { get; set; } = 0.1f;
     public float FarPlane { get; set; } = 100f;
     public int SortingOrder { get; set; } = -1000;
-    public Color SkyTop { get; set; } = new(0.78f, 0.9f, 1f);
-    public Color SkyBottom { get; set; } = new(1f, 0.96f, 0.92f);
+    public Color SkyTop { get; set; } = new(0.6f, 0.8f, 0.96f);
+    public Color SkyBottom { get; set; } = new(0.99f, 0.93f, 0.88f);
 
     /// <summary>Distances from the camera where surfaces begin to fade into the sky and where they are gone.</summary>
-    public float FadeStart { get; set; } = 20f;
-    public float FadeEnd { get; set; } = 45f;
+    public float FadeStart { get; set; } = 12f;
+    public float FadeEnd { get; set; } = 34f;
 
     /// <summary>The first active camera of the current host's world.</summary>
     public static PerspectiveCamera? Main => GameHost.Current.World.FindComponents<PerspectiveCamera>().FirstOrDefault(c => c.IsActiveAndEnabled);

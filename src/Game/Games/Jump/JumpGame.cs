@@ -14,7 +14,7 @@ public static class JumpGame
     /// <summary>Where the camera stands from the character, and the point ahead of it that it looks at.</summary>
     public static readonly Vector3 CameraOffset = new(-4.2f, 6.8f, 6.2f);
     private static readonly Vector3 LookAhead = new(1.3f, 0, 0);
-    private static readonly Vector3 Sunlight = new(0.35f, -1f, -0.55f);
+    private static readonly Vector3 Sunlight = new(0.3f, -1f, 0.5f);
     private static readonly Vector3 FirstBoxAt = new(0, 0.5f, 0);
 
     public static void Register(GameHost host)

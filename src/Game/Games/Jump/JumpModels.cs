@@ -38,7 +38,7 @@ public static class JumpModels
         RegisterMaterial(host, FirstBoxMaterial, Color.FromHex("#8FDCC8"), "Box");
         RegisterMaterial(host, BodyMaterial, Color.White, "Player");
         RegisterMaterial(host, HeadMaterial, Color.FromHex("#8C6BE0"), null);
-        RegisterMaterial(host, GroundMaterial, Color.FromHex("#F4E6DA"), null);
+        RegisterMaterial(host, GroundMaterial, Color.FromHex("#FBE6DA"), null);
     }
 
     private static void RegisterMaterial(GameHost host, string name, Color color, string? texture) =>
