@@ -105,7 +105,6 @@ public sealed class Scene3DPass : IDisposable
         _lit.DirectionalLight0.Enabled = true;
         _lit.DirectionalLight0.Direction = Vector3.Normalize(Xna(view.LightDirection));
         _lit.DirectionalLight0.DiffuseColor = Xna(view.LightColor).ToVector3();
-        _lit.DirectionalLight0.SpecularColor = Vector3.Zero;
         _lit.FogColor = Xna(view.SkyBottom).ToVector3();
         _lit.FogStart = view.FadeStart;
         _lit.FogEnd = view.FadeEnd;
