@@ -2,18 +2,25 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Games.Jump;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game;
 
-/// <summary>The game's one entry point for a host: registers screen sets and templates.</summary>
+/// <summary>The game's one entry point for a host: registers every game folder's module.</summary>
 public static class GameSetup
 {
+    /// <summary>One module per game folder, in registration order.</summary>
+    public static readonly IReadOnlyList<IGameModule> Modules =
+    [
+        new HubModule(),
+        new BlockModule(),
+        new JumpModule(),
+    ];
+
     /// <summary>Registers everything and answers the name of the screen set to start with.</summary>
     public static string Install(GameHost host)
     {
-        HubGame.Register(host);
-        BlockGame.Register(host);
-        JumpGame.Register(host);
+        ModuleRegistry.Install(host, Modules);
         return HomeManager.SceneName;
     }
 }

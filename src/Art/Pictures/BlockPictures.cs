@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -14,7 +15,7 @@ internal static class BlockPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Tetris;
+        const string m = ModuleDefs.Tetris;
         b.Sprite(m, "Block/0", Cell, Cell, EmptyCell);
         for (int look = 1; look <= 9; look++)
         {

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -22,7 +23,7 @@ internal static class CommonUiPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Common;
+        const string m = ModuleDefs.Common;
         b.Sprite(m, "UI/White", 8, 8, (c, r) => c.Clear(SKColors.White));
         foreach (var look in Look.All)
         {

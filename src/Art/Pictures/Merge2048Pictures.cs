@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -19,7 +20,7 @@ internal static class Merge2048Pictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Compound;
+        const string m = ModuleDefs.Compound;
         for (int i = 0; i < Ramp.Length; i++)
         {
             var colour = Ramp[i];

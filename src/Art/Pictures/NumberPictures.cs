@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -23,7 +24,7 @@ internal static class NumberPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Number;
+        const string m = ModuleDefs.Number;
         for (int i = 0; i < Ramp.Length; i++)
         {
             var colour = Ramp[i];

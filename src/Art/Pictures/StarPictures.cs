@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -30,7 +31,7 @@ internal static class StarPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.PopStar;
+        const string m = ModuleDefs.PopStar;
         foreach (var (name, colour, mark) in Colours)
         {
             b.Sprite(m, $"Star/{name}", Star, Star, (c, r) => StarPiece(c, r, colour, mark));

@@ -3,6 +3,7 @@ using PuzzlePocket.Art.Sounds.Music;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Resources;
 using static PuzzlePocket.Art.Sounds.SoundRecipe;
+using static PuzzlePocket.Engine.ModuleDefs;
 
 namespace PuzzlePocket.Art.Sounds;
 
@@ -12,8 +13,6 @@ namespace PuzzlePocket.Art.Sounds;
 /// </summary>
 public static class SoundLibrary
 {
-    private const string Tetris = "Tetris", Number = "Number", PopStar = "PopStar", Compound = "Compound";
-
     internal static IReadOnlyList<SoundRecipe> Recipes { get; } = Build();
 
     public static void Register(ResourceRegistry registry)

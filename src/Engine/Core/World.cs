@@ -96,6 +96,7 @@ public sealed class World
         if (IsLive(b) && !b.Awoken)
         {
             b.Awoken = true;
+            if (b is IBeforeAwake prepared) Guard(b, prepared.BeforeAwake);
             Guard(b, b.Awake);
         }
         // Awake may have deactivated, disabled or destroyed it: look again.

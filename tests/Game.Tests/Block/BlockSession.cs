@@ -6,6 +6,7 @@ using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Tests.Block;
 
@@ -25,9 +26,8 @@ public sealed class BlockSession : IDisposable
             Host.Resources.Register("BuildOut/Tetris/Sounds/" + sound, new ClipContainer(new AudioClip(sound, 8000, 0.1f, () => new short[800])));
         foreach (var sprite in BlockSprites())
             Host.Resources.Register("BuildOut/Tetris/Sprites/" + sprite, new SpriteContainer(new Sprite(sprite, new Vector2(100, 100), new Vector2(0.5f, 0.5f), () => new PixelImage(1, 1, new byte[4]))));
-        HubGame.Register(Host);
-        BlockGame.Register(Host);
-        Host.Scenes.LoadNow(BlockGame.ScreenSet);
+        ModuleRegistry.Install(Host, new HubModule(), new BlockModule());
+        Host.Scenes.LoadNow(BlockModule.ScreenSet);
         Host.Frames(2);
     }
 

@@ -30,11 +30,11 @@ public sealed class LauncherBridgeTests : IDisposable
     [Fact]
     public void Entering_again_drops_the_listeners_registered_before()
     {
-        LauncherBridge.Start(false, GameClasses.All);
+        LauncherBridge.Start(false, GameClasses.Of(_host));
         int calls = 0;
         EventManager.Inst.AddEvent("E", () => calls++);
 
-        LauncherBridge.Start(false, GameClasses.All);
+        LauncherBridge.Start(false, GameClasses.Of(_host));
         EventManager.Inst.DispatchEvent("E");
 
         Assert.Equal(0, calls);
@@ -43,7 +43,7 @@ public sealed class LauncherBridgeTests : IDisposable
     [Fact]
     public void A_hotfix_start_skips_registration_and_init()
     {
-        LauncherBridge.Start(true, GameClasses.All);
+        LauncherBridge.Start(true, GameClasses.Of(_host));
 
         Assert.True(App.isInitGame);
         Assert.Equal("", UIManager.Inst.Name);

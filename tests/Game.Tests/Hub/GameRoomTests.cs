@@ -4,6 +4,7 @@ using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Tests.Hub;
 
@@ -14,7 +15,7 @@ public sealed class GameRoomTests : IDisposable
 
     public GameRoomTests()
     {
-        HubGame.Register(_host);
+        ModuleRegistry.Install(_host, new HubModule());
         _host.Scenes.Register("Startup", () => new Node("UIRoot"));
         _host.Scenes.Register("Compound", () => new Node("UIRoot"));
         _host.Scenes.Register("Jump", () => new Node("UIRoot"));
@@ -141,7 +142,7 @@ public sealed class GameRoomTests : IDisposable
     [Fact]
     public void Nothing_of_the_hub_reaches_into_the_banner_strip_at_the_bottom()
     {
-        float stripTop = -CanvasSpace.Height / 2 + HomeTemplate.BannerReserve;
+        float stripTop = -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve;
         var shown = _host.Get("UIRoot/Home/Grid").SelfAndDescendants().Where(n => n.ActiveInHierarchy && n.Size != Vector2.Zero);
 
         Assert.All(shown, n => Assert.True(n.CanvasRect().Y >= stripTop, $"{n.Path} reaches {n.CanvasRect().Y}"));

@@ -80,6 +80,23 @@ public sealed class SharedPanelTests : IDisposable
         Assert.Empty(_host.FakeNative.ArgumentsOf("postScore"));
     }
 
+    [Theory]
+    [InlineData(5440, 5000)]
+    [InlineData(0, 99999)]
+    public void The_coin_counter_ends_on_the_stored_balance_whatever_the_amount(int balance, int score)
+    {
+        Cookie.SetNumber(CookieDefs.GameCoin, balance);
+        var panel = Make<CommonFailPanel>(CommonFailTemplate.TemplatePath);
+        panel.Init(GameType.PopStar, score, beatBest: false);
+        _host.Frames();
+
+        panel.OnFreeClick();
+        _host.Advance(2.5f);
+
+        Assert.Equal(Cookie.GetGameCoin().ToString(), panel.TxtGoldCoin.Content);
+        Assert.NotEqual(balance, Cookie.GetGameCoin());
+    }
+
     [Fact]
     public void A_score_of_a_hundred_is_posted_when_signed_in()
     {

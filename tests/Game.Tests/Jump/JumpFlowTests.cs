@@ -131,7 +131,7 @@ public sealed class JumpFlowTests : IDisposable
         _jump.Host.Tap("UIRoot/JumpOverPanel/Bg/BtnRestart");
         _jump.Host.Frames(2);
 
-        Assert.Equal(JumpGame.ScreenSet, _jump.Host.Scenes.Current);
+        Assert.Equal(JumpModule.ScreenSet, _jump.Host.Scenes.Current);
         Assert.False(_jump.Manager.IsOver);
         Assert.True(_jump.Manager._enableInput);
         Assert.Null(_jump.Host.Find("UIRoot/JumpOverPanel"));
@@ -150,7 +150,7 @@ public sealed class JumpFlowTests : IDisposable
         _jump.Host.Frames();
 
         var dialog = _jump.Host.World.AllNodes().Single(n => n.Name == "BackHome");
-        Assert.Equal(JumpGame.ScreenSet, _jump.Host.Scenes.Current);
+        Assert.Equal(JumpModule.ScreenSet, _jump.Host.Scenes.Current);
         _jump.Host.Tap(dialog.Path + "/Bg/BtnHome");
         _jump.Host.Frames(2);
         Assert.Equal("Home", _jump.Host.Scenes.Current);

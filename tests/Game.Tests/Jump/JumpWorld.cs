@@ -4,6 +4,7 @@ using PuzzlePocket.Engine.Physics;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Jump;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Game.Tests.Jump;
@@ -15,11 +16,10 @@ internal sealed class JumpWorld : IDisposable
 
     public JumpWorld()
     {
-        HubGame.Register(Host);
-        JumpGame.Register(Host);
+        ModuleRegistry.Install(Host, new HubModule(), new JumpModule());
         EventManager.Inst.Init(new List<object>());
         Cookie.SetString(CookieDefs.ShowSplash, "1");
-        Host.Scenes.LoadNow(JumpGame.ScreenSet);
+        Host.Scenes.LoadNow(JumpModule.ScreenSet);
         Host.Frames(2);
     }
 

@@ -152,6 +152,7 @@ public static class StringKey
     public const string GameNameSoonTips = nameof(GameNameSoonTips);
     public const string DailyLimitedSupply = nameof(DailyLimitedSupply);
     public const string ReceivedTodayTips = nameof(ReceivedTodayTips);
+    public const string VideoSkippedTips = nameof(VideoSkippedTips);
 
     // Display names of the hub's two coming-soon slots and its two entries for other apps.
     public const string GameNameSudoku = nameof(GameNameSudoku);

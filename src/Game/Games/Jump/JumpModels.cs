@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Physics;
 using PuzzlePocket.Engine.Scene3D;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Jump;
@@ -12,7 +13,6 @@ namespace PuzzlePocket.Game.Games.Jump;
 /// </summary>
 public static class JumpModels
 {
-    public const string Module = "Jump";
     public const string BoxPath = JumpManager.BoxModel + "033";
     public const string PlayerPath = "BuildOut/Jump/Fbx/Player";
     public const string GroundPath = "BuildOut/Jump/Fbx/Ground";
@@ -29,11 +29,12 @@ public static class JumpModels
     // long along the way the boxes go, so the character never runs out of floor
     private static readonly Mesh GroundMesh = Mesh.Box(new Vector3(400, 1, 60), new Vector3(190, 0, 0));
 
-    public static void Register(GameHost host)
+    public static void Register(ModuleRegistry registry)
     {
-        TemplateRegistry.Register(host, BoxPath, () => Box("Box033"));
-        TemplateRegistry.Register(host, PlayerPath, Player);
-        TemplateRegistry.Register(host, GroundPath, Ground);
+        registry.Template(BoxPath, () => Box("Box033"));
+        registry.Template(PlayerPath, Player);
+        registry.Template(GroundPath, Ground);
+        var host = registry.Host;
         RegisterMaterial(host, BoxMaterial, Color.FromHex("#FF9A86"), "Box");
         RegisterMaterial(host, FirstBoxMaterial, Color.FromHex("#8FDCC8"), "Box");
         RegisterMaterial(host, BodyMaterial, Color.White, "Player");
@@ -42,11 +43,10 @@ public static class JumpModels
     }
 
     private static void RegisterMaterial(GameHost host, string name, Color color, string? texture) =>
-        host.Resources.Register(
-            ResourceLoadingBuiltinHandler.RemoveExtension(ResourceManager.GetRealPath(Module, name, ResourceType.Material)),
-            () => new Material(name) { Color = color, Texture = texture is null ? null : ResourceManager.LoadTexture(Module, texture)?.Sprite });
+        host.Resources.Register(ResourcePath.Material(ModuleDefs.Jump, name),
+            () => new Material(name) { Color = color, Texture = texture is null ? null : ResourceManager.LoadTexture(ModuleDefs.Jump, texture)?.Sprite });
 
-    public static Material? LoadMaterial(string name) => ResourceManager.LoadMaterial(Module, name);
+    public static Material? LoadMaterial(string name) => ResourceManager.LoadMaterial(ModuleDefs.Jump, name);
 
     /// <summary>A new instance of the model at <paramref name="path"/>.</summary>
     public static Node Load(string path) =>

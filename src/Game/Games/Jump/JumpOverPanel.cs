@@ -7,7 +7,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Jump;
 
 /// <summary>The game-over message: play again reloads the jump screen set; home asks whether to go back to the hub.</summary>
-public sealed class JumpOverPanel : Behaviour
+public sealed class JumpOverPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Jump/Prefabs/JumpOverPanel";
 
@@ -19,10 +19,9 @@ public sealed class JumpOverPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(JumpOverPanel), this);
         UIEvents.AddButtonClickEvent(RestartButton, PlayAgain);
         UIEvents.AddButtonClickEvent(HomeButton, () => BackHome.Open(Node, GameType.Jump));
     }
 
-    private static void PlayAgain() => GameHost.Current.Scenes.Load(JumpGame.ScreenSet);
+    private static void PlayAgain() => GameHost.Current.Scenes.Load(JumpModule.ScreenSet);
 }

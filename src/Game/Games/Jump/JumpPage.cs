@@ -7,7 +7,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Games.Jump;
 
 /// <summary>The jump screen's canvas: the way home during play, and the game-over message when the game ends.</summary>
-public sealed class JumpPage : Behaviour
+public sealed class JumpPage : BoundBehaviour
 {
     public JumpManager Manager = null!;
 
@@ -16,12 +16,13 @@ public sealed class JumpPage : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(JumpPage), this);
         UIEvents.AddButtonClickEvent(HomeButton, () => BackHome.Open(Node, GameType.Jump));
     }
 
-    protected override void OnEnable() => Manager.GameOver += ShowGameOver;
-    protected override void OnDisable() => Manager.GameOver -= ShowGameOver;
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().Hook(() => Manager.GameOver += ShowGameOver, () => Manager.GameOver -= ShowGameOver);
 
     protected override void Update()
     {

@@ -13,7 +13,7 @@ public sealed record GameRoomEntry(string Key, string SectionTitle, Action? Laun
 /// down; a tap on a row starts that game as its card in the grid would, and a game with a saved
 /// game in progress offers to continue it.
 /// </summary>
-public sealed class GameRoomPanel : Behaviour
+public sealed class GameRoomPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/GameRoomPanel";
     /// <summary>List places at least partly in the window.</summary>
@@ -38,7 +38,6 @@ public sealed class GameRoomPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(GameRoomPanel), this);
         List = Node.GetComponent<SlideList>()!;
         UIEvents.AddButtonClickEvent(CloseButton, Close);
     }
@@ -71,7 +70,7 @@ public sealed class GameRoomPanel : Behaviour
 
     private static void Fill(Node row, GameRoomEntry entry)
     {
-        row.Find("Icon")!.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + entry.Key);
+        row.Find("Icon")!.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(entry.Key));
         row.Find("Name")!.GetComponent<Text>()!.Content = StringDefs.GetString(entry.Key);
         row.Find("Group")!.GetComponent<Text>()!.Content = StringDefs.GetString(entry.SectionTitle);
         int look = HomeManager.StartLook(entry.Key);

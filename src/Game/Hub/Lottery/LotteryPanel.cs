@@ -9,7 +9,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The lucky wheel: with a full charge and a video it spins to a prize drawn by weight.</summary>
-public sealed class LotteryPanel : Behaviour
+public sealed class LotteryPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/LotteryPanel";
 
@@ -22,7 +22,6 @@ public sealed class LotteryPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(LotteryPanel), this);
         UIEvents.AddButtonClickEvent(RewardBtn, StartSpin);
         UIEvents.AddButtonClickEvent(CloseButton, Node.Destroy);
         AdManager.BuryPoint(BuryPointDefs.DialOpen);

@@ -6,7 +6,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The wheel's prize panel; collecting empties the charge and hands the prize to the block puzzle's page.</summary>
-public sealed class RewardTipPanel : Behaviour
+public sealed class RewardTipPanel : BoundBehaviour
 {
     private static readonly string[] RewardSprite = ["icon_04", "icon_02", "icon_07", "icon_05", "icon_06", "icon_01", "icon_08", "icon_03"];
 
@@ -19,11 +19,10 @@ public sealed class RewardTipPanel : Behaviour
 
     /// <summary>The picture of prize <paramref name="id"/> (1 to 8).</summary>
     public static Sprite? Picture(int id) =>
-        id is >= 1 and <= 8 ? GameHost.Current.Resources.Load<Sprite>("Images/" + RewardSprite[id - 1]) : null;
+        id is >= 1 and <= 8 ? GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(RewardSprite[id - 1])) : null;
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(RewardTipPanel), this);
         UIEvents.AddButtonClickEvent(GetButton, OnGetClick);
     }
 

@@ -81,46 +81,6 @@ public sealed partial class GamePageCtrl : IKeyHandler
 
     // ---- events ----
 
-    private void Listen()
-    {
-        var bus = EventManager.Inst;
-        bus.AddEvent<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore);
-        bus.AddEvent(EventDefs.EventRestartGame, OnRestartGame);
-        bus.AddEvent<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
-        bus.AddEvent(EventDefs.EventGameOver, OnGameOver);
-        bus.AddEvent(EventDefs.EventGoldCoin, ShowCoin);
-        bus.AddEvent(EventDefs.EventUpdateCoin, ShowCoin);
-        bus.AddEvent(EventDefs.EventUpdateLanguage, OnUpdateLanguage);
-        bus.AddEvent<Vector3>(EventDefs.EventAddRewardCoin, OnAddRewardCoin);
-        bus.AddEvent(EventDefs.CheckPoint, RefreshRedPoint);
-        bus.AddEvent<Node>(EventDefs.MoveLight, OnMoveLight);
-        bus.AddEvent(EventDefs.UpdateLottery, RefreshLottery);
-        bus.AddEvent(EventDefs.SetPropTimes, RefreshStock);
-        bus.AddEvent<int, int>(EventDefs.RewardAnim, OnRewardAnim);
-        bus.AddEvent(EventDefs.UpdatePropTime, RefreshBadges);
-        bus.AddEvent(EventDefs.EventPageCoin, OnPageCoin);
-    }
-
-    private void Unlisten()
-    {
-        var bus = EventManager.Inst;
-        bus.RemoveEvent<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore);
-        bus.RemoveEvent(EventDefs.EventRestartGame, OnRestartGame);
-        bus.RemoveEvent<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
-        bus.RemoveEvent(EventDefs.EventGameOver, OnGameOver);
-        bus.RemoveEvent(EventDefs.EventGoldCoin, ShowCoin);
-        bus.RemoveEvent(EventDefs.EventUpdateCoin, ShowCoin);
-        bus.RemoveEvent(EventDefs.EventUpdateLanguage, OnUpdateLanguage);
-        bus.RemoveEvent<Vector3>(EventDefs.EventAddRewardCoin, OnAddRewardCoin);
-        bus.RemoveEvent(EventDefs.CheckPoint, RefreshRedPoint);
-        bus.RemoveEvent<Node>(EventDefs.MoveLight, OnMoveLight);
-        bus.RemoveEvent(EventDefs.UpdateLottery, RefreshLottery);
-        bus.RemoveEvent(EventDefs.SetPropTimes, RefreshStock);
-        bus.RemoveEvent<int, int>(EventDefs.RewardAnim, OnRewardAnim);
-        bus.RemoveEvent(EventDefs.UpdatePropTime, RefreshBadges);
-        bus.RemoveEvent(EventDefs.EventPageCoin, OnPageCoin);
-    }
-
     // ---- coins ----
 
     /// <summary>Ten coins burst from below the middle and fly into the coin counter; the panel credited them.</summary>
@@ -226,4 +186,21 @@ public sealed partial class GamePageCtrl : IKeyHandler
             icon.Destroy();
         });
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore)
+        .On(EventDefs.EventRestartGame, OnRestartGame)
+        .On<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes)
+        .On(EventDefs.EventGameOver, OnGameOver)
+        .On(EventDefs.EventGoldCoin, ShowCoin)
+        .On(EventDefs.EventUpdateCoin, ShowCoin)
+        .On(EventDefs.EventUpdateLanguage, OnUpdateLanguage)
+        .On<Vector3>(EventDefs.EventAddRewardCoin, OnAddRewardCoin)
+        .On(EventDefs.CheckPoint, RefreshRedPoint)
+        .On<Node>(EventDefs.MoveLight, OnMoveLight)
+        .On(EventDefs.UpdateLottery, RefreshLottery)
+        .On(EventDefs.SetPropTimes, RefreshStock)
+        .On<int, int>(EventDefs.RewardAnim, OnRewardAnim)
+        .On(EventDefs.UpdatePropTime, RefreshBadges)
+        .On(EventDefs.EventPageCoin, OnPageCoin);
 }

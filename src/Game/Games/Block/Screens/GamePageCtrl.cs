@@ -22,51 +22,51 @@ public sealed partial class GamePageCtrl : UIPage
     private const float GlowFrom = 0.96f;
     private const float ProgressStepSeconds = 0.01f;
 
-    [ComponentPath("BtnPause")] public Button? BtnPause;
-    [ComponentPath("ImgHighestScore/TxtHighestScore")] public Text? TxtHighestScore;
-    [ComponentPath("ImgGoldCoin/Image")] public Image? ImgGoldCoin;
-    [ComponentPath("ImgGoldCoin/TxtGolodCoin")] public Text? TxtGoldCoin;
-    [ComponentPath("ImgGoldCoin")] public Button? CoinButton;
-    [ComponentPath("BtnUpdate")] public Button? BtnUpdate;
-    [ComponentPath("BtnUpdate")] public Image? ImgUpdate;
-    [ComponentPath("BtnUpdate/TxtUpdate")] public Text? TxtUpdate;
-    [ComponentPath("BtnRemove")] public Button? BtnRemove;
-    [ComponentPath("BtnRemove")] public Image? ImgRemove;
-    [ComponentPath("BtnRemove/TxtRemove")] public Text? TxtRemove;
-    [ComponentPath("BtnAdd")] public Button? BtnAdd;
-    [ComponentPath("BtnAdd")] public Image? ImgAdd;
-    [ComponentPath("BtnAdd/TxtAdd")] public Text? TxtAdd;
-    [ComponentPath("TxtScore")] public Text? TxtScore;
-    [ComponentPath("BtnRank")] public Button? BtnRank;
-    [ComponentPath("BtnHome")] public Button? BtnHome;
-    [ComponentPath("BtnRank/TxtRank")] public Text? TxtRank;
-    [ComponentPath("Level/star/TxtCurLevel")] public Text? TxtCurLevel;
-    [ComponentPath("Level/CurLevel/Image1")] public Node? GoImgLevel1;
-    [ComponentPath("Level/CurLevel/Image2")] public Node? GoImgLevel2;
-    [ComponentPath("Level/NextLevel/TxtNextLevel")] public Text? TxtNextLevel;
-    [ComponentPath("Level/NextLevel/Image1")] public Node? GoImgNext1;
-    [ComponentPath("Level/NextLevel/Image2")] public Node? GoImgNext2;
-    [ComponentPath("Level/Slider/Mask")] public Node? RectMask;
-    [ComponentPath("Newrecord")] public Node? GoRecord1;
-    [ComponentPath("XinJiLu")] public Node? GoRecord2;
-    [ComponentPath("Anim/LiBaoOpen")] public Node? TransLiBaoOpen;
-    [ComponentPath("Anim/LiBao")] public Node? TransLiBao;
-    [ComponentPath("Anim/LiBao/Open/Particle")] public Node? GoLiBaoEffect;
-    [ComponentPath("Anim/LevelTip1")] public Node? TransLevelTip1;
-    [ComponentPath("Anim/LevelTip2")] public Node? TransLevelTip2;
-    [ComponentPath("Anim/Reward")] public Node? TransReward;
-    [ComponentPath("Anim/Reward/ImgReward")] public Node? TransImgReward;
-    [ComponentPath("Anim/Reward/TxtReward")] public Text? TxtReward;
-    [ComponentPath("BtnTask/Red")] public Node? RedPoint;
-    [ComponentPath("BtnTask")] public Button? BtnTask;
-    [ComponentPath("Lottery")] public Button? BtnLottery;
-    [ComponentPath("Lottery/Circle")] public Image? CircleImage;
-    [ComponentPath("PropIcon")] public Node? PropIcon;
-    [ComponentPath("PropIcon/Score")] public Node? PropScore;
-    [ComponentPath("PropIcon/Coin")] public Node? PropCoin;
-    [ComponentPath("Lottery/Anim")] public Node? LotteryAnim;
-    [ComponentPath("Lottery/Finger")] public Node? LotteryFinger;
-    [ComponentPath("Coin")] public Node? GoCoin;
+    [ComponentPath("BtnPause")] public Button BtnPause = null!;
+    [ComponentPath("ImgHighestScore/TxtHighestScore")] public Text TxtHighestScore = null!;
+    [ComponentPath("ImgGoldCoin/Image")] public Image ImgGoldCoin = null!;
+    [ComponentPath("ImgGoldCoin/TxtGolodCoin")] public Text TxtGoldCoin = null!;
+    [ComponentPath("ImgGoldCoin")] public Button CoinButton = null!;
+    [ComponentPath("BtnUpdate")] public Button BtnUpdate = null!;
+    [ComponentPath("BtnUpdate")] public Image ImgUpdate = null!;
+    [ComponentPath("BtnUpdate/TxtUpdate")] public Text TxtUpdate = null!;
+    [ComponentPath("BtnRemove")] public Button BtnRemove = null!;
+    [ComponentPath("BtnRemove")] public Image ImgRemove = null!;
+    [ComponentPath("BtnRemove/TxtRemove")] public Text TxtRemove = null!;
+    [ComponentPath("BtnAdd")] public Button BtnAdd = null!;
+    [ComponentPath("BtnAdd")] public Image ImgAdd = null!;
+    [ComponentPath("BtnAdd/TxtAdd")] public Text TxtAdd = null!;
+    [ComponentPath("TxtScore")] public Text TxtScore = null!;
+    [ComponentPath("BtnRank")] public Button BtnRank = null!;
+    [ComponentPath("BtnHome")] public Button BtnHome = null!;
+    [ComponentPath("BtnRank/TxtRank")] public Text TxtRank = null!;
+    [ComponentPath("Level/star/TxtCurLevel")] public Text TxtCurLevel = null!;
+    [ComponentPath("Level/CurLevel/Image1")] public Node GoImgLevel1 = null!;
+    [ComponentPath("Level/CurLevel/Image2")] public Node GoImgLevel2 = null!;
+    [ComponentPath("Level/NextLevel/TxtNextLevel")] public Text TxtNextLevel = null!;
+    [ComponentPath("Level/NextLevel/Image1")] public Node GoImgNext1 = null!;
+    [ComponentPath("Level/NextLevel/Image2")] public Node GoImgNext2 = null!;
+    [ComponentPath("Level/Slider/Mask")] public Node RectMask = null!;
+    [ComponentPath("Newrecord")] public Node GoRecord1 = null!;
+    [ComponentPath("XinJiLu")] public Node GoRecord2 = null!;
+    [ComponentPath("Anim/LiBaoOpen")] public Node TransLiBaoOpen = null!;
+    [ComponentPath("Anim/LiBao")] public Node TransLiBao = null!;
+    [ComponentPath("Anim/LiBao/Open/Particle")] public Node GoLiBaoEffect = null!;
+    [ComponentPath("Anim/LevelTip1")] public Node TransLevelTip1 = null!;
+    [ComponentPath("Anim/LevelTip2")] public Node TransLevelTip2 = null!;
+    [ComponentPath("Anim/Reward")] public Node TransReward = null!;
+    [ComponentPath("Anim/Reward/ImgReward")] public Node TransImgReward = null!;
+    [ComponentPath("Anim/Reward/TxtReward")] public Text TxtReward = null!;
+    [ComponentPath("BtnTask/Red")] public Node RedPoint = null!;
+    [ComponentPath("BtnTask")] public Button BtnTask = null!;
+    [ComponentPath("Lottery")] public Button BtnLottery = null!;
+    [ComponentPath("Lottery/Circle")] public Image CircleImage = null!;
+    [ComponentPath("PropIcon")] public Node PropIcon = null!;
+    [ComponentPath("PropIcon/Score")] public Node PropScore = null!;
+    [ComponentPath("PropIcon/Coin")] public Node PropCoin = null!;
+    [ComponentPath("Lottery/Anim")] public Node LotteryAnim = null!;
+    [ComponentPath("Lottery/Finger")] public Node LotteryFinger = null!;
+    [ComponentPath("Coin")] public Node GoCoin = null!;
 
     public int UpdateTimes, RemoveTimes, AddTimes;
     /// <summary>The level last announced in this game; 0 before the first announcement.</summary>
@@ -96,10 +96,10 @@ public sealed partial class GamePageCtrl : UIPage
         if (!Cookie.HasKey(CookieDefs.CookieHighestScore)) Cookie.SetString(CookieDefs.CookieHighestScore, "0");
         ShowBest();
         ShowCoin();
-        SetText(TxtRank, StringDefs.GetString(StringKey.Rank));
-        SetText(TxtCurLevel, "1");
+        TxtRank.Content = StringDefs.GetString(StringKey.Rank);
+        TxtCurLevel.Content = "1";
         WireButtons();
-        Listen();
+        Listeners().Subscribe();
         RefreshRedPoint();
         GameItemCtrl.Show();
         _prompt ??= PromptItemCtrl.Show(Node);
@@ -110,7 +110,7 @@ public sealed partial class GamePageCtrl : UIPage
 
     public override void Disable()
     {
-        Unlisten();
+        Listeners().Unsubscribe();
         GameItemCtrl.Hide();
     }
 
@@ -118,7 +118,7 @@ public sealed partial class GamePageCtrl : UIPage
 
     private void NewGame()
     {
-        SetText(TxtScore, "0");
+        TxtScore.Content = "0";
         CurScore = 0;
         ReadStocks();
         NowLevel = 0;
@@ -136,7 +136,7 @@ public sealed partial class GamePageCtrl : UIPage
     private void OnUpdateScore(Vector3 at, int points)
     {
         int score = Score + points;
-        SetText(TxtScore, score.ToString());
+        TxtScore.Content = score.ToString();
         LevelDisplay();
         int best = Cookie.GetNumber(CookieDefs.CookieHighestScore);
         if (best >= score) return;
@@ -185,8 +185,8 @@ public sealed partial class GamePageCtrl : UIPage
 
     private void ShowLevelTexts(int level, int target)
     {
-        SetText(TxtCurLevel, level.ToString());
-        SetText(TxtNextLevel, StringDefs.GetString(StringKey.Target) + target);
+        TxtCurLevel.Content = level.ToString();
+        TxtNextLevel.Content = StringDefs.GetString(StringKey.Target) + target;
     }
 
     /// <summary>The bar grows 1 unit per 0.01 s towards the progress; a smaller progress is shown at once.</summary>
@@ -233,7 +233,7 @@ public sealed partial class GamePageCtrl : UIPage
     private void OnGameOver()
     {
         Cookie.SetString(CookieDefs.CookieScore, Score.ToString());
-        if (Cookie.GetNumber(CookieDefs.CookieHighestScore) < Score) SetText(TxtHighestScore, Score.ToString());
+        if (Cookie.GetNumber(CookieDefs.CookieHighestScore) < Score) TxtHighestScore.Content = Score.ToString();
         RescueWindowCtrl.Show(new RescueData(UpdateTimes, RemoveTimes, AddTimes));
     }
 
@@ -292,22 +292,17 @@ public sealed partial class GamePageCtrl : UIPage
 
     // ---- small displays ----
 
-    private void ShowBest() => SetText(TxtHighestScore, Cookie.GetNumber(CookieDefs.CookieHighestScore).ToString());
+    private void ShowBest() => TxtHighestScore.Content = Cookie.GetNumber(CookieDefs.CookieHighestScore).ToString();
 
-    private void ShowCoin() => SetText(TxtGoldCoin, Cookie.GetGameCoin().ToString());
+    private void ShowCoin() => TxtGoldCoin.Content = Cookie.GetGameCoin().ToString();
 
     private void RefreshRedPoint() => RedPoint?.SetActive(Cookie.isShowPoint());
 
     private void OnUpdateLanguage()
     {
-        SetText(TxtRank, StringDefs.GetString(StringKey.Rank));
+        TxtRank.Content = StringDefs.GetString(StringKey.Rank);
         LevelDisplay();
         ShowBest();
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null) text.Content = content;
     }
 }
 

@@ -2,12 +2,12 @@ using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Physics;
 using PuzzlePocket.Engine.Scene3D;
-using PuzzlePocket.Game.Ui;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Games.Jump;
 
 /// <summary>The jump game's screen set "Jump": a small 3D world with its own physics, under the screen's canvas.</summary>
-public static class JumpGame
+public sealed class JumpModule : IGameModule
 {
     public const string ScreenSet = "Jump";
 
@@ -17,11 +17,11 @@ public static class JumpGame
     private static readonly Vector3 Sunlight = new(0.3f, -1f, 0.5f);
     private static readonly Vector3 FirstBoxAt = new(0, 0.5f, 0);
 
-    public static void Register(GameHost host)
+    public void Register(ModuleRegistry registry)
     {
-        host.Scenes.Register(ScreenSet, BuildScreenSet);
-        JumpModels.Register(host);
-        TemplateRegistry.Register(host, JumpOverPanel.TemplatePath, JumpOverTemplate.Build);
+        registry.ScreenSet(ScreenSet, BuildScreenSet);
+        registry.Screen<JumpOverPanel>(JumpOverPanel.TemplatePath, JumpOverTemplate.Build);
+        JumpModels.Register(registry);
     }
 
     private static void BuildScreenSet()
