@@ -17,6 +17,8 @@ public sealed class PhysicsWorld : Behaviour
     public const float FixedStep = 1f / 60f;
     /// <summary>A long stall runs at most this many steps at once instead of catching up for ever.</summary>
     public const int MostStepsPerCall = 5;
+    /// <summary>Float sums of frame times may leave a whole step a hair short; that still counts as a step.</summary>
+    private const float Rounding = 1e-6f;
 
     private readonly Dictionary<Collider, JitterBody> _bodies = new();
     private readonly List<(RigidBody Self, Collision Collision)> _begun = new();
@@ -43,9 +45,9 @@ public sealed class PhysicsWorld : Behaviour
     {
         _unstepped += seconds;
         int steps = 0;
-        while (_unstepped >= FixedStep && steps < MostStepsPerCall)
+        while (_unstepped >= FixedStep - Rounding && steps < MostStepsPerCall)
         {
-            _unstepped -= FixedStep;
+            _unstepped = Math.Max(0, _unstepped - FixedStep);
             steps++;
             StepOnce();
         }

@@ -127,7 +127,7 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
                 SpawnStage();
                 MoveCamera();
                 _enableInput = true;
-                SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "put_on");
+                Util.PlaySound("put_on");
                 break;
             case Landing.SameBox:
                 _enableInput = true;
@@ -144,7 +144,7 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
     {
         LogDebug.Log(GameOverLog);
         _over = true;
-        SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "lose");
+        Util.PlaySound("lose");
         GameOver?.Invoke();
     }
 
