@@ -71,15 +71,24 @@ public sealed class PhysicsWorld : Behaviour
     private void Sync()
     {
         _seen.Clear();
-        foreach (var collider in Node.GetComponentsInChildren<Collider>())
-        {
-            _seen.Add(collider);
+        Gather(Node);
+        foreach (var collider in _seen)
             if (!_bodies.ContainsKey(collider)) Add(collider);
-        }
         foreach (var collider in _bodies.Keys)
             if (!_seen.Contains(collider)) _gone.Add(collider);
         foreach (var collider in _gone) Remove(collider);
         _gone.Clear();
+    }
+
+    /// <summary>The colliders of the active subtree, walked without allocating: it runs every step.</summary>
+    private void Gather(Node node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed || node.DestroyPending) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsDestroyed: false } collider) _seen.Add(collider);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Gather(children[i]);
     }
 
     private void Add(Collider collider)
