@@ -32,9 +32,26 @@ public sealed class LogFile : IDisposable
         log.LineWritten += Write;
     }
 
+    /// <summary>Adds one line to a profile's log that another program is writing (the log of this one is not opened).</summary>
+    public static void AppendLine(string profileDirectory, string text)
+    {
+        try
+        {
+            using var stream = new FileStream(Path.Combine(profileDirectory, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var writer = new StreamWriter(stream);
+            writer.WriteLine(Stamped(text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log file in {profileDirectory} cannot be written: {e.Message}");
+        }
+    }
+
+    private static string Stamped(object line) => $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
+
     private void Write(LogLine line)
     {
-        var text = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
+        var text = Stamped(line);
         lock (_gate)
         {
             _writer?.WriteLine(text);
