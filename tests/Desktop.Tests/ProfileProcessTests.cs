@@ -1,5 +1,7 @@
 using PuzzlePocket.Desktop.Hosting;
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Desktop.Tests;
 
@@ -42,5 +44,23 @@ public class ProfileProcessTests
         Assert.Empty(result.StandardOutput);
         var line = Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("cannot be used", line);
+    }
+
+    [Fact]
+    public void A_preferences_database_that_cannot_be_written_plays_on_with_its_coins_and_says_so()
+    {
+        using var folder = new TempFolder();
+        using (var store = SqlitePreferenceStore.InFolder(folder.Path, new Log())) store.SetString("GameCoin", "1234");
+        ProfileDamage.MakeReadOnly(folder.File(SqlitePreferenceStore.FileName));
+
+        var result = GameProcess.RunGame(["--headless", "--drive", "--profile", folder.Path, "--lang", "EN"],
+            ["""{"op":"wait","seconds":0.3}""", """{"op":"tree"}""", """{"op":"prefs"}"""]);
+
+        Assert.Equal(0, result.ExitCode);
+        var texts = result.Answers[1]["nodes"]!.AsArray().Select(n => (string?)n!["text"]).ToList();
+        Assert.Contains("Your progress cannot be saved on this computer", texts);
+        Assert.Contains("1234", texts);
+        Assert.Equal("1234", (string?)result.Answers[2]["prefs"]!["GameCoin"]);
+        Assert.Contains("cannot be written", result.StandardError);
     }
 }

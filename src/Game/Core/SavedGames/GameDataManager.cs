@@ -1,4 +1,5 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Hub;
 
 namespace PuzzlePocket.Game.Core;
 
@@ -50,6 +51,7 @@ public static class GameDataManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogError($"Saved game {GetGameDataPath(gameType)} could not be written ({e.Message}); the previous one is kept.");
+            StorageNotice.Tell();
         }
     }
 
