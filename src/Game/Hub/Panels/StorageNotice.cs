@@ -36,7 +36,7 @@ public static class StorageNotice
     public static void Tell()
     {
         var state = GameHost.Current.Global<State>();
-        if (state.Told || Util.GetRoot() is not { } root) return;
+        if (state.Told || GameHost.Current.World.Find("UIRoot") is not { } root) return;
         state.Told = true;
         CommTip.ShowPanel(Text, root);
     }
