@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace PuzzlePocket.TestSupport;
@@ -23,4 +24,26 @@ public static class ProfileDamage
         file.Position = 18;
         file.WriteByte(3);
     }
+
+    /// <summary>Puts under <paramref name="path"/> what can stand under a file's name and is no file: a named pipe, a link to an endless device.</summary>
+    public static void PutInPlaceOfFile(string path, string what)
+    {
+        switch (what)
+        {
+            case "a named pipe":
+                if (mkfifo(path, 0b110_100_100) != 0) throw new IOException($"mkfifo {path} failed ({Marshal.GetLastPInvokeError()})");
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a file over 1 MB":
+                File.WriteAllText(path, "{\"width\": 500, \"x\": \"" + new string(' ', 1 << 20) + "\"}");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(what), what, null);
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 }

@@ -100,9 +100,7 @@ public sealed class GameDataManagerTests : IDisposable
     [InlineData("a link to /dev/zero")]
     public void Something_other_than_a_file_under_a_save_name_is_set_aside_at_once(string what)
     {
-        string path = FileOf(GameType.Compound);
-        if (what == "a named pipe") Assert.Equal(0, mkfifo(path, 0b110_100_100));
-        else File.CreateSymbolicLink(path, "/dev/zero");
+        ProfileDamage.PutInPlaceOfFile(FileOf(GameType.Compound), what);
 
         Assert.Null(GameDataManager.GetData<CompoundGameData>(GameType.Compound));
 
@@ -111,9 +109,6 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.StartsWith("Compound.gd.bad-", aside);
         Assert.Contains(aside, Assert.Single(_host.LogLines).Text);
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo(string path, int mode);
 
     /// <summary>The first string's 7-bit length prefix made to run on into a length below zero.</summary>
     private static byte[] NegativeLengthPrefix(byte[] file)
