@@ -16,7 +16,8 @@ public static class ProbeProgram
     public static int Main(string[] args) => args switch
     {
         ["audio"] => PlaySounds(),
-        ["render", var file, var profile] => Render(file, profile),
+        ["render", var file, var profile] => Render(file, profile, RenderTestScreen.Install),
+        ["broken", var file, var profile] => Render(file, profile, BrokenPictureScreen.Install),
         ["drive", var profile] => Drive(profile),
         ["video", var first, var second, var profile] => ShootVideo(first, second, profile),
         ["shots", var first, var second, var profile] => ShootTwice(first, second, profile),
@@ -40,10 +41,10 @@ public static class ProbeProgram
         return 0;
     }
 
-    /// <summary>Opens the real window on the renderer's test screen and saves its first settled frame.</summary>
-    private static int Render(string file, string profile)
+    /// <summary>Opens the real window on a test screen and saves its first settled frame.</summary>
+    private static int Render(string file, string profile, GameInstaller screen)
     {
-        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, canvasScale: 1f, RenderTestScreen.Install);
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, canvasScale: 1f, screen);
         using var window = new PortraitWindow(preparing, profile, new WindowRole.Screenshot(file), WindowSettings.Default, settingsProblem: null);
         window.Run();
         preparing.Session.Result.Dispose();

@@ -121,4 +121,19 @@ public class WindowTests
         var log = ProbeProgram.ReadShared(Path.Combine(folder.Path, LogFile.FileName));
         Assert.Equal(5, log.Split('\n').Count(l => l.EndsWith("Red clicked")));
     }
+
+    [DisplayFact]
+    public void A_picture_that_cannot_be_drawn_is_logged_once_and_the_rest_is_shown()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("broken.png");
+
+        var result = GameProcess.RunProbe(["broken", file, folder.Path]);
+
+        Assert.Equal(0, result.ExitCode);
+        using var picture = new Picture(file);
+        picture.AssertColour(BrokenPictureScreen.RedSquare, (255, 0, 0));
+        var log = File.ReadAllText(Path.Combine(folder.Path, LogFile.FileName));
+        Assert.Single(log.Split('\n'), l => l.Contains("Picture 'broken' could not be drawn (InvalidOperationException: no paint)"));
+    }
 }

@@ -79,7 +79,7 @@ public sealed class DesktopSession : IDisposable
     {
         var built = new DrawList(Host);
         built.Build();
-        pictures.Begin(built, canvasScale);
+        pictures.Begin(built, canvasScale, Host.Log);
     }
 
     /// <summary>
@@ -92,7 +92,7 @@ public sealed class DesktopSession : IDisposable
         Host.Step(GameHost.FrameSeconds);
         var list = new DrawList(Host);
         list.Build();
-        pictures.Draw(list, Text, canvasScale);
+        pictures.Draw(list, Text, canvasScale, Host.Log);
     }
 
     private static readonly Lazy<Task> s_fontsWarm = new(() => Task.Run(WarmUpFontsNow));
