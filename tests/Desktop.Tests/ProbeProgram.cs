@@ -126,14 +126,17 @@ public static class ProbeProgram
     /// <summary>Driver input whose one command comes once <paramref name="before"/> has run.</summary>
     private sealed class InputAfter(Action before, string command) : TextReader
     {
-        private bool _given;
+        private readonly StringReader _command = new(command + "\n");
+        private bool _begun;
 
-        public override string? ReadLine()
+        public override int Read()
         {
-            if (_given) return null;
-            before();
-            _given = true;
-            return command;
+            if (!_begun)
+            {
+                before();
+                _begun = true;
+            }
+            return _command.Read();
         }
     }
 
