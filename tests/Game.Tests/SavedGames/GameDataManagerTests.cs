@@ -72,6 +72,7 @@ public sealed class GameDataManagerTests : IDisposable
         ["empty"] = () => [],
         ["another game's record"] = () => Write(SavedRecordSamples.Get("Number, board and launch block")),
         ["too large"] = () => [.. Write(new StarGameData()), .. new byte[GameDataManager.MaxFileBytes]],
+        ["a negative length prefix"] = () => NegativeLengthPrefix(Write(SavedRecordSamples.Get("Star, full board"))),
     };
 
     public static TheoryData<string> DamagedFileNames => new(DamagedFiles.Keys);
@@ -93,6 +94,28 @@ public sealed class GameDataManagerTests : IDisposable
         var line = Assert.Single(_host.LogLines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(aside, line.Text);
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    public void Something_other_than_a_file_under_a_save_name_is_set_aside_at_once(string what)
+    {
+        ProfileDamage.PutInPlaceOfFile(FileOf(GameType.Compound), what);
+
+        Assert.Null(GameDataManager.GetData<CompoundGameData>(GameType.Compound));
+
+        Assert.False(GameDataManager.ExistData(GameType.Compound));
+        string aside = Assert.Single(FilesInProfile());
+        Assert.StartsWith("Compound.gd.bad-", aside);
+        Assert.Contains(aside, Assert.Single(_host.LogLines).Text);
+    }
+
+    /// <summary>The first string's 7-bit length prefix made to run on into a length below zero.</summary>
+    private static byte[] NegativeLengthPrefix(byte[] file)
+    {
+        int at = Array.IndexOf(file, (byte)12) + 5; // BinaryLibrary: record type, then its id, then the name's length
+        return [.. file[..at], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. file[(at + 1)..]];
     }
 
     [Fact]
