@@ -1,4 +1,5 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Games.Sliding;
 using PuzzlePocket.Game.Games.Merge2048;
@@ -20,6 +21,16 @@ public static class GameSetup
         new Merge2048Module(),
         new JumpModule(),
     ];
+
+    /// <summary>
+    /// Starting straight in a game's screen set prepares what the hub would have prepared for it:
+    /// the event table and the store's defaults and day roll-over.
+    /// </summary>
+    public static void PrepareDirectStart()
+    {
+        EventManager.Inst.Init(new List<object>());
+        Cookie.InitData();
+    }
 
     /// <summary>Registers everything and answers the name of the screen set to start with.</summary>
     public static string Install(GameHost host)

@@ -8,6 +8,7 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.Rendering;
 using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.Game;
 using PuzzlePocket.Game.Hub;
 
 namespace PuzzlePocket.Desktop.Hosting;
@@ -146,6 +147,7 @@ public sealed class DesktopSession : IDisposable
             Host.Log.Error($"Unknown screen set '{name}'; known: {string.Join(", ", Host.Scenes.Names)}.");
             return false;
         }
+        if (name != first) GameSetup.PrepareDirectStart();
         Host.Scenes.LoadNow(name);
         if (Host.Preferences is SqlitePreferenceStore { IsPersistent: false }) StorageNotice.Tell();
         Started = true;
