@@ -86,7 +86,7 @@ public sealed class SlidingGuideAndSaveTests
 
         Assert.Equal(GameState.Start, s.Game.gameState);
         Assert.True(s.IsOpen("KlotskiSelectPanel"));
-        Assert.Contains(s.Host.LogLines, l => l.Text.Contains("holds no whole board"));
+        Assert.True(s.Host.Logged("Saved game Klotski.gd holds no whole board; started without it."));
     }
 
     [Theory]

@@ -23,7 +23,6 @@ public sealed class SlidingSession : IDisposable
         AdManager.OnMediationStarted();
         if (guideDone) Cookie.SetString(CookieDefs.KlotskiGuide, "1");
         beforeStart?.Invoke();
-        RegisterSounds();
         ModuleRegistry.Install(Host, new HubModule(), new KlotskiModule());
         Host.Scenes.LoadNow(KlotskiManager.SceneName);
         Host.Frames(2);
@@ -76,18 +75,6 @@ public sealed class SlidingSession : IDisposable
     }
 
     public KlotskiGameData? Saved => GameDataManager.GetData<KlotskiGameData>(GameType.Klotski);
-
-    private void RegisterSounds()
-    {
-        var names = new List<string> { "BuildOut/Tetris/Sounds/button", "BuildOut/Tetris/Sounds/firework", "BuildOut/Tetris/Sounds/HomeBG" };
-        for (int set = 1; set <= 2; set++)
-            for (int note = 1; note <= NoteDeck.NoteCount; note++) names.Add($"BuildOut/Compound/Sounds/{set}_{note}");
-        foreach (var path in names)
-        {
-            string name = path[(path.LastIndexOf('/') + 1)..];
-            Host.Resources.Register(path, new ClipContainer(new AudioClip(name, 8000, 0.1f, () => new short[800])));
-        }
-    }
 
     public void Dispose() => Host.Dispose();
 }
