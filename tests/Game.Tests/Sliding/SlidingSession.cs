@@ -1,5 +1,4 @@
 using System.Numerics;
-using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Sliding;
