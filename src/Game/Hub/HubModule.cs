@@ -33,7 +33,6 @@ public sealed class HubModule : IGameModule
         // The hub loads these ahead of play; each moves to its game's module once that game has one.
         registry.Sounds(ModuleDefs.Number, SoundDefs.PreNumberLoad);
         registry.Sounds(ModuleDefs.PopStar, SoundDefs.PreStarLoad);
-        registry.Sounds(ModuleDefs.Compound, SoundDefs.PreCompoundLoad);
         RegisterSlotPictures(registry.Host);
     }
 
