@@ -150,6 +150,7 @@ public sealed class SlidingFlowTests
         foreach (var key in new[] { "TodayKlotski4", "TodayKlotski6", "TodayKlotski8" })
             Assert.Equal(key == counter ? "1" : "0", Cookie.GetString(key));
         Assert.Equal(post is null ? [] : [post], s.Host.FakeNative.ArgumentsOf("postScore"));
+        Assert.Equal(post is not null, s.Host.Logged("00:01:15"));
     }
 
     private static string Text(SlidingSession s, string path) =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Sliding;
@@ -23,7 +22,6 @@ public sealed class SlidingSession : IDisposable
         AdManager.OnMediationStarted();
         if (guideDone) Cookie.SetString(CookieDefs.KlotskiGuide, "1");
         beforeStart?.Invoke();
-        RegisterSounds();
         ModuleRegistry.Install(Host, new HubModule(), new KlotskiModule());
         Host.Scenes.LoadNow(KlotskiManager.SceneName);
         Host.Frames(2);
@@ -76,18 +74,6 @@ public sealed class SlidingSession : IDisposable
     }
 
     public KlotskiGameData? Saved => GameDataManager.GetData<KlotskiGameData>(GameType.Klotski);
-
-    private void RegisterSounds()
-    {
-        var names = new List<string> { "BuildOut/Tetris/Sounds/button", "BuildOut/Tetris/Sounds/firework", "BuildOut/Tetris/Sounds/HomeBG" };
-        for (int set = 1; set <= 2; set++)
-            for (int note = 1; note <= NoteDeck.NoteCount; note++) names.Add($"BuildOut/Compound/Sounds/{set}_{note}");
-        foreach (var path in names)
-        {
-            string name = path[(path.LastIndexOf('/') + 1)..];
-            Host.Resources.Register(path, new ClipContainer(new AudioClip(name, 8000, 0.1f, () => new short[800])));
-        }
-    }
 
     public void Dispose() => Host.Dispose();
 }

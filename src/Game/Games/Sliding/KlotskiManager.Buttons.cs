@@ -10,7 +10,7 @@ public sealed partial class KlotskiManager
     public void OnStartClick()
     {
         ShowEffect(KlotskiEffects.Start);
-        Play(true);
+        PlayShuffled();
     }
 
     /// <summary>

@@ -26,12 +26,12 @@ public sealed partial class KlotskiManager : IKeyHandler
     /// <summary>A press on the tile at (Row, Col): during the guide only the tile of the step answers.</summary>
     public void TouchBlock(int Row, int Col)
     {
-        if (BlockGrid[Row, Col] is not { } tile) return;
-        if (!IsGuideDone ? GuideStep < 1 || tile.Point != GuideTouchList[GuideStep - 1] : gameState != GameState.Playing) return;
-        var (holeX, holeY) = Board.HoleCell;
-        if (holeY == Col) MoveBlock(holeX < Row ? MoveDirection.Left : MoveDirection.Right, Row, Col);
-        else if (holeX == Row) MoveBlock(holeY < Col ? MoveDirection.Up : MoveDirection.Down, Row, Col);
+        if (BlockGrid[Row, Col] is not { } tile || !Responds(tile)) return;
+        if (Board.Tap(Row, Col) is { } slide) MoveBlock(slide.Direction, Row, Col);
     }
+
+    private bool Responds(KlotskiBlock tile) =>
+        IsGuideDone ? gameState == GameState.Playing : GuideStep >= 1 && tile.Point == GuideTouchList[GuideStep - 1];
 
     /// <summary>Slides the tile at (row, col) and every tile between it and the hole one cell towards the hole.</summary>
     public void MoveBlock(MoveDirection md, int row, int col)

@@ -24,7 +24,7 @@ public sealed partial class KlotskiManager : BoundBehaviour
     public static KlotskiManager Inst =>
         GameHost.Current.Global<Current>().Manager ?? throw new InvalidOperationException("The sliding puzzle is not open.");
 
-    public int MapSize, RowCount, ColCount;
+    public int MapSize;
     public float TotalTime;
     public KlotskiBlock?[,] BlockGrid = new KlotskiBlock?[0, 0];
     public List<int> RandArr = new();
@@ -50,7 +50,6 @@ public sealed partial class KlotskiManager : BoundBehaviour
     /// <summary>The numbers on the board now.</summary>
     public SlidingBoard Board { get; private set; } = SlidingBoard.Solved(4);
 
-    public List<int> SoundList => _notes.SoundList;
     public int MainSoundIndex => _notes.MainSoundIndex;
 
     private static Node Root => Util.GetRoot()!;
@@ -134,7 +133,7 @@ public sealed partial class KlotskiManager : BoundBehaviour
         SoundManager.Inst.StopSound("firework");
         TotalTime = 0;
         UpdateTime();
-        Play(true);
+        PlayShuffled();
     }
 
     /// <summary>Restores the saved game; false when there is no whole board to restore.</summary>
@@ -173,9 +172,9 @@ public sealed partial class KlotskiManager : BoundBehaviour
     }
 
     /// <summary>Shuffles a board of the current size and starts playing it.</summary>
-    private void Play(bool isRand)
+    private void PlayShuffled()
     {
-        CreateMap(MapSize, isRand);
+        CreateMap(MapSize, true);
         StartButton.Node.SetActive(false);
         gameState = GameState.Playing;
     }
@@ -188,7 +187,7 @@ public sealed partial class KlotskiManager : BoundBehaviour
         _slidesRunning = 0;
         Utils.ClearAllChild(MapRoot);
         Board = board;
-        MapSize = RowCount = ColCount = board.Size;
+        MapSize = board.Size;
         mapInfo = KlotskiMapInfo.GetMapInfo(board.Size);
         TitleTxt.Content = $"{MapSize}x{MapSize}";
         BlockGrid = new KlotskiBlock?[MapSize, MapSize];

@@ -64,6 +64,7 @@ public sealed class KlotskiSuccessPanel : BoundBehaviour
     {
         if (size == JsonManager.GetTaskCondition(Klotski8Task))
         {
+            LogDebug.Log(KlotskiTimes.GetTimeTxt(totalTime, true));
             AdManager.PostScore(GameType.Klotski, (int)Math.Min(MathF.Floor(totalTime) * 1000d, int.MaxValue));
             Cookie.AddTodayKlotski8(1);
         }
