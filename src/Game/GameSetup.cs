@@ -1,6 +1,8 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Games.Sliding;
 using PuzzlePocket.Game.Games.Merge2048;
+using PuzzlePocket.Game.Games.Jump;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Modules;
 
@@ -14,7 +16,9 @@ public static class GameSetup
     [
         new HubModule(),
         new BlockModule(),
+        new KlotskiModule(),
         new Merge2048Module(),
+        new JumpModule(),
     ];
 
     /// <summary>Registers everything and answers the name of the screen set to start with.</summary>

@@ -10,7 +10,7 @@ internal static class Merge2048Pictures
     public const float Tile = 154;
 
     /// <summary>Tile i is the value 2^(i+1): cream and sand, apricot to vermilion, gold to amber, brick to plum.</summary>
-    public static readonly SKColor[] Ramp =
+    public static readonly IReadOnlyList<SKColor> Ramp =
     [
         Tone.Hex("#F6EBDD"), Tone.Hex("#F1DDBA"), Tone.Hex("#F6BE7F"), Tone.Hex("#F5A05E"), Tone.Hex("#F4804E"),
         Tone.Hex("#EE5D3F"), Tone.Hex("#F1CF66"), Tone.Hex("#EFBE3E"), Tone.Hex("#E9A62C"), Tone.Hex("#E08A2A"),
@@ -21,7 +21,7 @@ internal static class Merge2048Pictures
     public static void AddTo(ManifestBuilder b)
     {
         const string m = ModuleDefs.Compound;
-        for (int i = 0; i < Ramp.Length; i++)
+        for (int i = 0; i < Ramp.Count; i++)
         {
             var colour = Ramp[i];
             string value = (1 << (i + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture);

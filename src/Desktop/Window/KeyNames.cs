@@ -29,4 +29,8 @@ public static class KeyNames
     };
 
     public static string? For(Keys key) => s_names.GetValueOrDefault(key);
+
+    public static IEnumerable<string> All => s_names.Values;
+
+    public static bool IsKnown(string name) => s_names.ContainsValue(name);
 }

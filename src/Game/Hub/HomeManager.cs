@@ -19,8 +19,8 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
     public readonly List<Node> GamePool = new();
     public readonly List<Text> GameTitleTxt = new();
     public const int PlayableLook = 0, ComingSoonLook = 1, OutsideLook = 2;
-    public static readonly string[] ButtonIcon = ["UI/StartPlay", "UI/StartSoon", "UI/StartGo"];
-    public static readonly Color[] ButtonColor = [new(0.1f, 0.45f, 0.15f), new(0.35f, 0.35f, 0.4f), new(0.6f, 0.3f, 0.05f)];
+    public static readonly IReadOnlyList<string> ButtonIcon = ["UI/StartPlay", "UI/StartSoon", "UI/StartGo"];
+    public static readonly IReadOnlyList<Color> ButtonColor = [new(0.1f, 0.45f, 0.15f), new(0.35f, 0.35f, 0.4f), new(0.6f, 0.3f, 0.05f)];
     private static readonly string[] RowTitles = [StringKey.GameTitleBlock, StringKey.GameTitle2048, StringKey.MoreGameTitle];
 
     [ComponentPath("Top/Carousel")] public PageView TopPageview = null!;
@@ -170,7 +170,7 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
     /// <summary>Which start button a slot shows: a playable game's, a coming-soon one's or an outside entry's.</summary>
     public static int StartLook(string key) =>
         HubSettings.Current.FindOutside(key) is not null ? OutsideLook
-        : GameLaunch.CanPlayGame.Contains(key) ? PlayableLook
+        : GameLaunch.CanPlayGame.Contains(key) || key == StringKey.GameNameJump ? PlayableLook
         : ComingSoonLook;
 
     /// <summary>Every game of the grid in grid order, with the title of its row.</summary>
@@ -181,6 +181,8 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
         for (int i = 0; i < rows.Count && i < GamePool.Count; i++)
             foreach (var key in rows[i].Keys.Where(k => !string.IsNullOrEmpty(k)))
                 entries.Add(new GameRoomEntry(key, RowTitles[Math.Min(i, RowTitles.Length - 1)]));
+        // the jump game has no slot in the grid: the game room's row for it is its way in
+        entries.Add(new GameRoomEntry(StringKey.GameNameJump, StringKey.MoreGameTitle, OnJumpClick));
         return entries;
     }
 

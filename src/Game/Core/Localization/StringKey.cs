@@ -160,4 +160,8 @@ public static class StringKey
     public const string GameNameSolitaire = nameof(GameNameSolitaire);
     public const string GameNameMahjong = nameof(GameNameMahjong);
     public const string GameNameJigsaw = nameof(GameNameJigsaw);
+
+    // The jump game: its name in the game room and how to play it.
+    public const string GameNameJump = nameof(GameNameJump);
+    public const string JumpTips = nameof(JumpTips);
 }
