@@ -270,6 +270,27 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void Once_stuck_the_undo_button_waits_for_the_offer_and_a_restart_stops_the_cry()
+    {
+        using var session = new CompoundSession().Continue(CompoundSession.StuckAfterRight, revocations: 0);
+        Cookie.SetNumber(CookieDefs.GameCoin, 300);
+        session.Key("Right");
+
+        session.TapUndo();
+        Assert.False(session.IsOpen("RevocationPanel"));
+        Assert.Empty(session.Host.Tips());
+        session.Host.Advance(1f);
+        Assert.True(session.IsOpen("Cry"));
+        session.Tap("UIRoot/Compound/Top/BtnSet");
+        session.Tap("UIRoot/Popup/ComSetPanel/Bg/BtnRestart");
+        session.Host.Advance(3f);
+
+        Assert.False(session.IsOpen("Cry"));
+        Assert.False(session.IsOpen("CommonFailPanel"));
+        Assert.Equal(GameState.Playing, session.Game.state);
+    }
+
+    [Fact]
     public void The_fail_panel_starts_a_new_game_on_the_same_screen()
     {
         using var session = new CompoundSession().Continue(CompoundSession.StuckAfterRight, score: 500, revocations: 0);

@@ -30,8 +30,10 @@ public sealed partial class CompoundManager : IKeyHandler
         UIEvents.AddButtonClickEvent(BtnTask, Util.ShowTask);
     }
 
+    /// <summary>Once the board is stuck, the undo goes through the end-of-game offer only.</summary>
     public void OnBackClick()
     {
+        if (state == GameState.End) return;
         switch (Game.UndoAnswer)
         {
             case UndoAnswer.NoSnapshot:

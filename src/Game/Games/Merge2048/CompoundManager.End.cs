@@ -13,7 +13,8 @@ public sealed partial class CompoundManager
     public const float GreyStepSeconds = 0.1f, CrySeconds = 2f, CelebrateSeconds = 0.4f;
     public static readonly Vector3 CelebrateTo = new(0, 103, 0);
 
-    private Routine? _greyOut;
+    /// <summary>The grey-out or the cry now running; an undo or a new game stops it.</summary>
+    private Routine? _ending;
     private Node? _cry;
 
     /// <summary>A copy of the new tile rises and grows, then the milestone is kept, saved and shown.</summary>
@@ -39,7 +40,7 @@ public sealed partial class CompoundManager
     public void Is_End()
     {
         if (!Game.EndTest()) return;
-        _greyOut = StartCoroutine(GreyOut(fs.ToArray()));
+        _ending = StartCoroutine(GreyOut(fs.ToArray()));
     }
 
     private IEnumerator GreyOut(BlockNumber[] tiles)
@@ -72,14 +73,13 @@ public sealed partial class CompoundManager
         _cry.SetParent(PopupLayer);
         _cry.LocalPosition = Vector3.Zero;
         _cry.LocalScale = Vector3.One;
-        StartCoroutine(CryThenFail());
+        _ending = StartCoroutine(CryThenFail());
     }
 
     private IEnumerator CryThenFail()
     {
         yield return new WaitForSeconds(CrySeconds);
-        _cry?.Destroy();
-        _cry = null;
+        RemoveCry();
         ShowFail();
     }
 
@@ -93,7 +93,7 @@ public sealed partial class CompoundManager
     /// <summary>Puts back the board before the last changing swipe; the score stays, nothing is saved until the next swipe.</summary>
     public void OnRevocation(GetRewardType type)
     {
-        StopGreyOut();
+        StopEnding();
         ClearViews();
         Game.OnRevocation(type);
         foreach (var tile in Game.Board.Tiles) ShowNew(tile);
@@ -102,17 +102,24 @@ public sealed partial class CompoundManager
     /// <summary>A new game on this screen, from the fail panel or the settings.</summary>
     public void RestartGame()
     {
-        StopGreyOut();
+        StopEnding();
         ClearViews();
         Game.Restart();
         isGetHigher = false;
         initGame();
     }
 
-    private void StopGreyOut()
+    private void StopEnding()
     {
-        if (_greyOut is not null) StopCoroutine(_greyOut);
-        _greyOut = null;
+        StopCoroutine(_ending);
+        _ending = null;
+        RemoveCry();
+    }
+
+    private void RemoveCry()
+    {
+        _cry?.Destroy();
+        _cry = null;
     }
 
     private Node? OpenPopup(string path) => TemplateManager.Inst.OpenOn(PopupLayer, path);
