@@ -34,6 +34,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
 
     public float TurnTime;
     public int PageIndex;
+    private bool _busReady;
 
     protected override void Awake()
     {
@@ -48,6 +49,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
     protected override void Start()
     {
         EventManager.Inst.Init(new List<object>());
+        _busReady = true;
         Cookie.InitData();
         CheckLanguage();
         if (Cookie.HasKey(CookieDefs.CookieLogin) && !Util.IsShowSplash)
@@ -250,10 +252,13 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         else GameHost.Current.UrlOpener?.Open(entry.StoreUrl);
     }
 
-    /// <summary>Esc with no pop-up above the hub (a pop-up takes it first) opens the settings.</summary>
+    /// <summary>
+    /// Esc with no pop-up above the hub (a pop-up takes it first) opens the settings; not before the
+    /// hub's start has made the event bus afresh, which would drop the settings' listeners.
+    /// </summary>
     public void OnKeyDown(KeyEventData eventData)
     {
-        if (eventData.Key != PopupKeys.Escape) return;
+        if (eventData.Key != PopupKeys.Escape || !_busReady) return;
         eventData.Handled = true;
         OnSetClick();
     }
