@@ -180,6 +180,7 @@ public sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        Host.Close();
         (_sound.GetAwaiter().GetResult() as IDisposable)?.Dispose();
         _platform.Dispose();
         Host.Dispose();

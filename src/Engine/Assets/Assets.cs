@@ -162,11 +162,15 @@ public sealed class FontAsset(string name, bool bold = false)
     public bool Bold { get; } = bold;
 }
 
-/// <summary>A drawing material. "grey" draws its image in greyscale.</summary>
+/// <summary>A drawing material. "grey" draws its image in greyscale; a mesh takes its colour and texture.</summary>
 public sealed class Material(string name, bool greyscale = false)
 {
     public string Name { get; } = name;
     public bool Greyscale { get; } = greyscale;
+    /// <summary>Multiplies a mesh's texture, or is its colour when it has none.</summary>
+    public Color Color { get; init; } = Color.White;
+    /// <summary>The picture on each face of a mesh; null for plain colour.</summary>
+    public Sprite? Texture { get; init; }
 }
 
 /// <summary>A screen or effect template: builds a new node tree each time it is instantiated.</summary>

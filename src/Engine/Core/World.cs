@@ -17,6 +17,9 @@ public sealed class World
         Routines = new RoutineRunner(host);
     }
 
+    /// <summary>The host this world belongs to: its time, tweens, text measurer and the rest.</summary>
+    public GameHost Host => _host;
+
     public IReadOnlyList<Node> Roots => _roots;
     internal List<Node> RootList => _roots;
     internal RoutineRunner Routines { get; }
@@ -107,6 +110,7 @@ public sealed class World
         if (IsLive(b) && !b.Awoken)
         {
             b.Awoken = true;
+            if (b is IBeforeAwake prepared) Guard(b, prepared.BeforeAwake);
             Guard(b, b.Awake);
         }
         // Awake may have deactivated, disabled or destroyed it: look again.

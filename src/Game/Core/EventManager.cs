@@ -112,13 +112,13 @@ public sealed class EventManager : ManagerBase<EventManager, EventAttribute>
     private Dictionary<string, List<Delegate>?> Table =>
         dicEvents ?? throw new InvalidOperationException("事件表尚未初始化");
 
-    private void Add(string eventType, Delegate callback)
+    internal void Add(string eventType, Delegate callback)
     {
         if (!CheckAddEvent(eventType, callback)) return;
         Table[eventType]!.Add(callback);
     }
 
-    private void Remove(string eventType, Delegate callback)
+    internal void Remove(string eventType, Delegate callback)
     {
         try
         {

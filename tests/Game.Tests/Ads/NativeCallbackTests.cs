@@ -12,6 +12,8 @@ public sealed class NativeCallbackTests : IDisposable
 
     public NativeCallbackTests()
     {
+        // App.InitGame opens the block page, which this hub-only world does not register.
+        _host.ExpectError("未注册UI，无法加载");
         SDKManager.Attach(_host.FakeNative);
         EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, _rewards.Add);
     }

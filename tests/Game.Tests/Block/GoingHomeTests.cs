@@ -24,8 +24,8 @@ public sealed class GoingHomeTests : IDisposable
         host.Key("Escape");
         for (int i = 0; i < 3 && !host.World.FindComponents<ComSetCtrl>().Any(); i++) host.Key("Escape");
         Assert.Single(host.World.FindComponents<ComSetCtrl>());
-        host.Key("Escape");
-        host.Frames();
+        // whatever the hub's start put above the settings is closed first
+        for (int i = 0; i < 3 && host.World.FindComponents<ComSetCtrl>().Any(); i++) host.Key("Escape");
 
         Assert.Empty(host.World.FindComponents<ComSetCtrl>());
         Assert.DoesNotContain(host.LogLines, l => l.Text.Contains(EventDefs.EventCloseHome));

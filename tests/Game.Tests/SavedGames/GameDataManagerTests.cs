@@ -83,6 +83,7 @@ public sealed class GameDataManagerTests : IDisposable
     {
         byte[] content = DamagedFiles[damage]();
         File.WriteAllBytes(FileOf(GameType.PopStar), content);
+        _host.ExpectError("cannot be read");
 
         Assert.Null(GameDataManager.GetData<StarGameData>(GameType.PopStar));
 
@@ -101,6 +102,7 @@ public sealed class GameDataManagerTests : IDisposable
     public void Something_other_than_a_file_under_a_save_name_is_set_aside_at_once(string what)
     {
         ProfileDamage.PutInPlaceOfFile(FileOf(GameType.Compound), what);
+        _host.ExpectError("cannot be read");
 
         Assert.Null(GameDataManager.GetData<CompoundGameData>(GameType.Compound));
 
@@ -121,6 +123,7 @@ public sealed class GameDataManagerTests : IDisposable
     public void Damaged_saves_set_aside_in_the_same_second_are_all_kept()
     {
         File.WriteAllBytes(FileOf(GameType.Klotski), [1, 2, 3]);
+        _host.ExpectError("cannot be read");
         GameDataManager.GetData<StarGameData>(GameType.Klotski);
         File.WriteAllBytes(FileOf(GameType.Klotski), [4, 5, 6]);
         GameDataManager.GetData<StarGameData>(GameType.Klotski);
@@ -145,6 +148,7 @@ public sealed class GameDataManagerTests : IDisposable
     {
         GameDataManager.SaveData(GameType.Compound, new CompoundGameData { CurScore = 10 });
         Directory.CreateDirectory(FileOf(GameType.Compound) + ".tmp");
+        _host.ExpectError("could not be written");
 
         GameDataManager.SaveData(GameType.Compound, new CompoundGameData { CurScore = 20 });
 

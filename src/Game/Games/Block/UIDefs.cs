@@ -1,4 +1,4 @@
-namespace PuzzlePocket.Game.Ui;
+namespace PuzzlePocket.Game.Games.Block;
 
 /// <summary>Layout paths of the block game's managed screens.</summary>
 public static class UIDefs
