@@ -170,7 +170,7 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
     /// <summary>Which start button a slot shows: a playable game's, a coming-soon one's or an outside entry's.</summary>
     public static int StartLook(string key) =>
         HubSettings.Current.FindOutside(key) is not null ? OutsideLook
-        : GameLaunch.CanPlayGame.Contains(key) ? PlayableLook
+        : GameLaunch.CanPlayGame.Contains(key) || key == StringKey.GameNameJump ? PlayableLook
         : ComingSoonLook;
 
     /// <summary>Every game of the grid in grid order, with the title of its row.</summary>
@@ -181,6 +181,8 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
         for (int i = 0; i < rows.Count && i < GamePool.Count; i++)
             foreach (var key in rows[i].Keys.Where(k => !string.IsNullOrEmpty(k)))
                 entries.Add(new GameRoomEntry(key, RowTitles[Math.Min(i, RowTitles.Length - 1)]));
+        // the jump game has no slot in the grid: the game room's row for it is its way in
+        entries.Add(new GameRoomEntry(StringKey.GameNameJump, StringKey.MoreGameTitle, OnJumpClick));
         return entries;
     }
 
