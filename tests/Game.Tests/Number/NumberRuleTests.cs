@@ -168,6 +168,25 @@ public class NumberRuleTests
     }
 
     [Theory]
+    [InlineData(0, 750, 0)]
+    [InlineData(187, 750, 0)]
+    [InlineData(188, 750, 1)]
+    [InlineData(375, 750, 2)]
+    [InlineData(532, 750, 3)]
+    [InlineData(533, 750, 4)]
+    [InlineData(750, 750, 4)]
+    [InlineData(750, 1500, 2)]
+    public void A_touch_points_at_the_column_under_it(float x, float screenWidth, int col) =>
+        Assert.Equal(col, NumberLayout.ColumnAt(x, screenWidth));
+
+    [Fact]
+    public void Every_column_centre_maps_back_to_its_column()
+    {
+        for (int col = 0; col < NumberBoard.ColCount; col++)
+            Assert.Equal(col, NumberLayout.ColumnAt(NumberLayout.CellCenter(0, col).X + 375));
+    }
+
+    [Theory]
     [InlineData(1, 2)]
     [InlineData(2, 2)]
     [InlineData(3, 4)]
