@@ -20,11 +20,8 @@ public sealed class NumberDriverSessionTests
     {
         using var profile = new TempFolder();
         using var game = new DriverConnection(["--headless", "--drive", "--profile", profile.Path, "--seed", "5", "--date", "2026-12-23", "--lang", "EN"]);
+        OpenFromHub(game);
         game.Wait(1);
-        game.Send("""{"op":"key","key":"Escape"}""");
-        game.Wait(0.5);
-        game.Send("""{"op":"tap","path":"UIRoot/Home/Grid/Row1/Game1/Start"}""");
-        game.Wait(2);
         Assert.Equal("Number", game.Scene());
 
         Assert.Contains(game.Tree(), n => n.Name == "NumberGuide");
@@ -60,6 +57,55 @@ public sealed class NumberDriverSessionTests
         game.Wait(2);
         Assert.Equal("Home", game.Scene());
     }
+
+    [Fact]
+    public void A_game_left_by_closing_the_window_continues_from_the_hub()
+    {
+        using var profile = new TempFolder();
+        string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "5", "--date", "2026-12-23", "--lang", "EN"];
+        List<string> before;
+        using (var game = new DriverConnection(args))
+        {
+            OpenFromHub(game);
+            Shoot(game, 2);
+            game.Wait(2);
+            Shoot(game, 3);
+            game.Wait(2.5);
+            foreach (int col in new[] { 0, 1, 4 })
+            {
+                Shoot(game, col);
+                game.Wait(2);
+            }
+            before = Blocks(game);
+            Assert.True(before.Count > 2, "too few blocks to tell a continued game from a new one");
+        }
+
+        using var again = new DriverConnection(args);
+        OpenFromHub(again);
+        again.WaitFor("ComTipBox");
+        again.Tap("ComTipBox", "BtnConfirm");
+        again.Wait(2);
+
+        Assert.Equal(before, Blocks(again));
+        Assert.DoesNotContain(again.Tree(), n => n.Name == "NumberGuide");
+    }
+
+    /// <summary>Closes what the hub shows first (a splash, the day's tasks) and taps the Candy 2048 card.</summary>
+    private static void OpenFromHub(DriverConnection game)
+    {
+        game.Wait(1);
+        for (int i = 0; i < 4 && game.Tree().Any(n => n.Path is "UIRoot/TaskPanel" or "Platform/SplashAd"); i++)
+        {
+            game.Send("""{"op":"key","key":"Escape"}""");
+            game.Wait(1);
+        }
+        game.Send("""{"op":"tap","path":"UIRoot/Home/Grid/Row1/Game1/Start"}""");
+        game.Wait(1);
+    }
+
+    /// <summary>Every block on screen by its name, which tells its value and cell.</summary>
+    private static List<string> Blocks(DriverConnection game) =>
+        game.Tree().Where(n => n.Path.StartsWith(Page + "/Board/Blocks/") && n.Name.StartsWith("Point")).Select(n => n.Name).Order().ToList();
 
     /// <summary>A tap over a column moves the launch block there and shoots it.</summary>
     private static void Shoot(DriverConnection game, int col) =>
