@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using JitterWorld = Jitter2.World;
@@ -61,8 +62,9 @@ public sealed class PhysicsWorld : Behaviour
         foreach (var (collider, body) in _bodies)
         {
             if (body.MotionType != MotionType.Dynamic) continue;
-            collider.Node.Position = PhysicsMath.ToNumerics(body.Position);
-            collider.Node.Rotation = PhysicsMath.ToNumerics(body.Orientation);
+            var node = collider.Node;
+            node.Rotation = PhysicsMath.ToNumerics(body.Orientation);
+            node.Position = PhysicsMath.ToNumerics(body.Position) - MassOffset(node);
         }
         DeliverContacts();
     }
@@ -93,12 +95,15 @@ public sealed class PhysicsWorld : Behaviour
 
     private void Add(Collider collider)
     {
+        var node = collider.Node;
+        var rigid = node.GetComponent<RigidBody>();
         var body = Jitter.CreateRigidBody();
         body.Tag = collider;
-        body.Position = PhysicsMath.ToJitter(collider.Node.Position);
-        body.Orientation = PhysicsMath.ToJitter(collider.Node.Rotation);
-        body.AddShape(collider.CreatePlacedShape());
-        if (collider.Node.GetComponent<RigidBody>() is { } rigid)
+        // the physics body's origin is its centre of mass
+        body.Position = PhysicsMath.ToJitter(node.Position + MassOffset(node));
+        body.Orientation = PhysicsMath.ToJitter(node.Rotation);
+        body.AddShape(collider.CreatePlacedShape(rigid?.CenterOfMass ?? Vector3.Zero));
+        if (rigid is not null)
         {
             body.Friction = rigid.Friction;
             if (rigid.FreezeRotation) body.AllowedMotion = MotionAxes.Linear;
@@ -112,6 +117,12 @@ public sealed class PhysicsWorld : Behaviour
         }
         _bodies[collider] = body;
     }
+
+    /// <summary>Where the centre of mass is from the node's origin, in world space.</summary>
+    private static Vector3 MassOffset(Node node) =>
+        node.GetComponent<RigidBody>() is { CenterOfMass: var com } && com != Vector3.Zero
+            ? Vector3.Transform(com * Vector3.Abs(node.LossyScale), node.Rotation)
+            : Vector3.Zero;
 
     private void Remove(Collider collider)
     {

@@ -56,6 +56,7 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
     protected override void Start()
     {
         _rigidbody = Player.GetComponent<RigidBody>()!;
+        _rigidbody.CenterOfMass = Vector3.Zero;
         _cameraRelativePosition = Camera.Node.Position - Node.Position;
         SpawnStage();
     }
