@@ -80,7 +80,6 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
     {
         if (!_pressing) return;
         _pressing = false;
-        if (!_enableInput) return;
         OnJump(Time.time - _startTime);
         Head.DOLocalMoveY(HeadHeight, 0.2f);
         Body.DOScaleY(1f, 0.2f);
