@@ -8,9 +8,9 @@ namespace PuzzlePocket.Game.Tests.Jump;
 
 public sealed class JumpFlowTests : IDisposable
 {
-    // Press lengths that, under this world's gravity, land on the next box, hit its side, fall short
-    // to the ground, and come back down on the box just left.
-    private const float OnNextBox = 0.59f, AgainstTheSide = 0.45f, OntoTheGround = 0.3f, Hop = 0.05f;
+    // Press lengths that, under this world's gravity, land on the next box, hit its side, catch the
+    // rim of its top, fall short to the ground, and come back down on the box just left.
+    private const float OnNextBox = 0.59f, AgainstTheSide = 0.43f, OnTheRim = 0.5f, OntoTheGround = 0.3f, Hop = 0.05f;
 
     private readonly JumpWorld _jump = new();
 
@@ -48,8 +48,9 @@ public sealed class JumpFlowTests : IDisposable
 
     [Theory]
     [InlineData(AgainstTheSide, "Box033")]
+    [InlineData(OnTheRim, "Box033")]
     [InlineData(OntoTheGround, "Ground")]
-    public void A_touch_on_a_box_side_or_on_the_ground_ends_the_game(float press, string touched)
+    public void A_touch_on_a_box_side_or_edge_or_on_the_ground_ends_the_game(float press, string touched)
     {
         _jump.Jump(press);
 
