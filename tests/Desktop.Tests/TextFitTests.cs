@@ -23,6 +23,7 @@ public class TextFitTests
         ArtLibrary.RegisterAll(host.Resources);
         GameSetup.Install(host);
         Cookie.SetString(CookieDefs.CurLanguage, language);
+        EventManager.Inst.Init(new List<object>());
 
         var faults = new List<string>();
         foreach (var path in host.Resources.Paths.Order(StringComparer.Ordinal))

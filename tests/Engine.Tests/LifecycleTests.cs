@@ -167,6 +167,7 @@ public class LifecycleTests
         host.Frames(2);
 
         Assert.Equal(2, healthy.Updates);
+        host.ExpectError("broken update");
         Assert.Equal(2, host.LogLines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("broken update")));
     }
 }

@@ -58,7 +58,7 @@ public static class SoundLibrary
             Effect(PopStar, "Good", 0.6, StarEffects.Good),
         ];
         for (int set = 1; set <= 2; set++)
-            for (int step = 1; step <= ScaleNotes.Pitches.Length; step++)
+            for (int step = 1; step <= ScaleNotes.Pitches.Count; step++)
             {
                 int s = set, n = step;
                 recipes.Add(Effect(Compound, $"{set}_{step}", ScaleNotes.Seconds(set, step), mix => ScaleNotes.Play(mix, s, n)));

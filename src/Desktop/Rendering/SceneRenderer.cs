@@ -75,6 +75,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _list = new DrawList(host);
         _text = text;
+        _sprites.Log = host.Log;
     }
 
     private DrawList List => _list ?? throw new InvalidOperationException("Nothing is shown yet.");

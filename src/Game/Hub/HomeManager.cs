@@ -19,8 +19,8 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
     public readonly List<Node> GamePool = new();
     public readonly List<Text> GameTitleTxt = new();
     public const int PlayableLook = 0, ComingSoonLook = 1, OutsideLook = 2;
-    public static readonly string[] ButtonIcon = ["UI/StartPlay", "UI/StartSoon", "UI/StartGo"];
-    public static readonly Color[] ButtonColor = [new(0.1f, 0.45f, 0.15f), new(0.35f, 0.35f, 0.4f), new(0.6f, 0.3f, 0.05f)];
+    public static readonly IReadOnlyList<string> ButtonIcon = ["UI/StartPlay", "UI/StartSoon", "UI/StartGo"];
+    public static readonly IReadOnlyList<Color> ButtonColor = [new(0.1f, 0.45f, 0.15f), new(0.35f, 0.35f, 0.4f), new(0.6f, 0.3f, 0.05f)];
     private static readonly string[] RowTitles = [StringKey.GameTitleBlock, StringKey.GameTitle2048, StringKey.MoreGameTitle];
 
     [ComponentPath("Top/Carousel")] public PageView TopPageview = null!;

@@ -108,15 +108,15 @@ public sealed class PageFlowTests
     }
 
     [Fact]
-    public void A_wheel_prize_flies_to_its_button_and_is_granted_on_arrival()
+    public void A_wheel_prize_stored_at_the_stop_flies_to_its_button_and_shows_on_arrival()
     {
         using var s = new BlockSession();
 
+        LotteryPrize.Pay(5, 2);
         EventManager.Inst.DispatchEvent(EventDefs.RewardAnim, 5, 2);
-        Assert.Equal(0, Cookie.GetTetrisRemoveTimes());
+        Assert.Equal(2, Cookie.GetTetrisRemoveTimes());
         s.Host.Advance(1.1f);
 
-        Assert.Equal(2, Cookie.GetTetrisRemoveTimes());
         Assert.Equal("x2", s.Page.TxtRemove!.Content);
         Assert.True(s.Page.TxtRemove.Node.ActiveSelf);
     }

@@ -59,6 +59,7 @@ public sealed class CookieTests : IDisposable
         Cookie.SetString(CookieDefs.GameCoin, "12abc");
 
         Assert.Equal(0, Cookie.GetGameCoin());
+        _host.ExpectError("\"GameCoin\"");
         Assert.Contains(_host.LogLines, l => l.Level == Engine.LogLevel.Error && l.Text.Contains("\"GameCoin\""));
     }
 

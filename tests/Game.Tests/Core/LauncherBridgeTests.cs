@@ -11,6 +11,9 @@ public sealed class LauncherBridgeTests : IDisposable
 {
     private readonly TestHost _host = new();
 
+    // The driver ends by opening the block page, which these tests do not register.
+    public LauncherBridgeTests() => _host.ExpectError("未注册UI，无法加载");
+
     public void Dispose() => _host.Dispose();
 
     [Fact]

@@ -17,7 +17,7 @@ namespace PuzzlePocket.Game.Tests.Ui;
 /// </summary>
 public sealed class ScreenContractTests : IDisposable
 {
-    private readonly TestHost _host = new();
+    private readonly TestHost _host = new() { StandInArt = false };
 
     public ScreenContractTests()
     {

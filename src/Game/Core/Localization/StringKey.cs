@@ -153,6 +153,7 @@ public static class StringKey
     public const string DailyLimitedSupply = nameof(DailyLimitedSupply);
     public const string ReceivedTodayTips = nameof(ReceivedTodayTips);
     public const string VideoSkippedTips = nameof(VideoSkippedTips);
+    public const string SpinReadyTips = nameof(SpinReadyTips);
 
     // Display names of the hub's two coming-soon slots and its two entries for other apps.
     public const string GameNameSudoku = nameof(GameNameSudoku);

@@ -17,6 +17,8 @@ public sealed class LotteryPanel : BoundBehaviour
     [ComponentPath("Continue")] public Node ContinueNode = null!;
     [ComponentPath("RewardBtn")] public Button RewardBtn = null!;
     [ComponentPath("BtnClose")] public Button CloseButton = null!;
+    [ComponentPath("Continue")] public Text ContinueText = null!;
+    [ComponentPath("Charge")] public Text ChargeText = null!;
 
     public readonly WheelMotion Motion = new();
 
@@ -25,8 +27,10 @@ public sealed class LotteryPanel : BoundBehaviour
         UIEvents.AddButtonClickEvent(RewardBtn, StartSpin);
         UIEvents.AddButtonClickEvent(CloseButton, Node.Destroy);
         AdManager.BuryPoint(BuryPointDefs.DialOpen);
-        var tip = ContinueNode.GetComponent<Text>();
-        if (tip is not null) tip.Content = StringDefs.GetString(StringKey.NoSpinTips);
+        ShowPrizes();
+        int charge = Cookie.GetNumber(CookieDefs.LotteryScore);
+        ChargeText.Content = $"{charge} / {Cookie.LotteryFull}";
+        ContinueText.Content = StringDefs.GetString(charge >= Cookie.LotteryFull ? StringKey.SpinReadyTips : StringKey.NoSpinTips);
         Motion.finalAngle = WheelMotion.defaultAngle;
         SetRotation(WheelMotion.defaultAngle);
     }
@@ -44,8 +48,11 @@ public sealed class LotteryPanel : BoundBehaviour
         AdManager.BuryPoint(BuryPointDefs.DialBtnClick);
         AdManager.ShowRewardAd(AdGameType.Lottery, AdType.Lottery, () =>
         {
+            // A spin paid by a video runs to its prize: no way out until then (Esc presses the cross).
             ContinueNode.SetActive(false);
+            ChargeText.Node.SetActive(false);
             RewardBtn.Node.SetActive(false);
+            CloseButton.Node.SetActive(false);
             BeginSpin();
         });
     }
@@ -69,12 +76,23 @@ public sealed class LotteryPanel : BoundBehaviour
         if (rested) ShowResult();
     }
 
+    private void ShowPrizes()
+    {
+        for (int id = 1; id <= WheelMotion.gearNum; id++)
+        {
+            var sector = wheelNode.Find("Sector" + id)!;
+            sector.Find("Icon")!.GetComponent<Image>()!.Sprite = RewardTipPanel.Picture(id);
+            sector.Find("Amount")!.GetComponent<Text>()!.Content = JsonManager.GetLotteryInfo(id) is { } prize ? "x" + prize.Quantity : "";
+        }
+    }
+
     private void SetRotation(float degrees) => wheelNode.LocalEulerAngles = new Vector3(0, 0, degrees);
 
     // The prize picture grows towards the middle, then the prize panel takes over.
     private void ShowResult()
     {
         int id = Motion.targetID;
+        if (JsonManager.GetLotteryInfo(id) is { } prize) LotteryPrize.Pay(id, prize.Quantity);
         var picture = Node.AddChild("Prize");
         var image = picture.AddComponent<Image>();
         image.Sprite = RewardTipPanel.Picture(id);

@@ -5,7 +5,7 @@ using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
 
-/// <summary>The wheel's prize panel; collecting empties the charge and hands the prize to the block puzzle's page.</summary>
+/// <summary>The wheel's prize panel; collecting hands the prize to the block puzzle's page, which shows it arriving.</summary>
 public sealed class RewardTipPanel : BoundBehaviour
 {
     private static readonly string[] RewardSprite = ["icon_04", "icon_02", "icon_07", "icon_05", "icon_06", "icon_01", "icon_08", "icon_03"];
@@ -38,9 +38,9 @@ public sealed class RewardTipPanel : BoundBehaviour
         RewardImage.Sprite = Picture(id);
     }
 
+    /// <summary>The prize was stored when the wheel stopped; collecting hands it to the page to show.</summary>
     public void OnGetClick()
     {
-        Cookie.ResetLotterySocre();
         EventManager.Inst.DispatchEvent(EventDefs.UpdateLottery);
         if (rewardInfo is not null) EventManager.Inst.DispatchEvent(EventDefs.RewardAnim, rewardInfo.Id, rewardInfo.Quantity);
         Node.Destroy();

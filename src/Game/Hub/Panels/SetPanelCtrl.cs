@@ -10,7 +10,7 @@ namespace PuzzlePocket.Game.Hub;
 public sealed class SetPanelCtrl : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/SetPanel";
-    public static readonly Color[] TextColor = [new(0.13f, 0.45f, 0.42f), new(0.2f, 0.3f, 0.3f)];
+    public static readonly IReadOnlyList<Color> TextColor = [new(0.13f, 0.45f, 0.42f), new(0.2f, 0.3f, 0.3f)];
 
     /// <summary>Where the 2048 look puts the buttons' holder (its top-left corner): higher, closer under the title.</summary>
     public static readonly Vector3 Holder2048Position = new(-232, 365, 0);

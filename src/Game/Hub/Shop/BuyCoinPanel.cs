@@ -11,9 +11,9 @@ namespace PuzzlePocket.Game.Hub;
 public sealed class BuyCoinPanel : BoundBehaviour
 {
     public const int AdRewardCoin = 900;
-    public static readonly AdType[] FreeCoinType = [AdType.FreeCoinFrirst, AdType.FreeCoinSecond, AdType.FreeCoinThird];
-    public static readonly string[] FreeCoinKeys = [CookieDefs.FreeCoinFrirst, CookieDefs.FreeCoinSecond, CookieDefs.FreeCoinThird];
-    public static readonly int[] FreeCoinPool = [1800, 2400, 3000];
+    public static readonly IReadOnlyList<AdType> FreeCoinType = [AdType.FreeCoinFrirst, AdType.FreeCoinSecond, AdType.FreeCoinThird];
+    public static readonly IReadOnlyList<string> FreeCoinKeys = [CookieDefs.FreeCoinFrirst, CookieDefs.FreeCoinSecond, CookieDefs.FreeCoinThird];
+    public static readonly IReadOnlyList<int> FreeCoinPool = [1800, 2400, 3000];
 
     [ComponentPath("Bg/Coin/CoinText")] public Text CoinText = null!;
     [ComponentPath("Bg/Coin/CoinImage")] public Node CoinImage = null!;

@@ -11,7 +11,7 @@ namespace PuzzlePocket.Game.Hub;
 public sealed class SignPanel : BoundBehaviour
 {
     public static readonly Vector3 VideoRewardPosition = new(-20, -285.5f, 0);
-    public static readonly string[] CompleteSprite = ["UI/ChestLocked", "UI/ChestReady", "UI/ChestOpen"];
+    public static readonly IReadOnlyList<string> CompleteSprite = ["UI/ChestLocked", "UI/ChestReady", "UI/ChestOpen"];
 
     [ComponentPath("Progress/Fill")] public Image SignProgressImage = null!;
     [ComponentPath("Days")] public Node SignItemParent = null!;

@@ -9,8 +9,8 @@ namespace PuzzlePocket.Game.Hub;
 /// <summary>The daily panel with its two tabs: the sign-in calendar and the challenges.</summary>
 public sealed class TaskPanel : BoundBehaviour
 {
-    public static readonly string[] BtnSprite = ["UI/TabOff", "UI/TabOn"];
-    public static readonly Color[] OutlineColor = [new(0.6f, 0.45f, 0.3f), new(0.6f, 0.3f, 0.05f)];
+    public static readonly IReadOnlyList<string> BtnSprite = ["UI/TabOff", "UI/TabOn"];
+    public static readonly IReadOnlyList<Color> OutlineColor = [new(0.6f, 0.45f, 0.3f), new(0.6f, 0.3f, 0.05f)];
 
     [ComponentPath("Bg/SignNode")] public Node SignNode = null!;
     [ComponentPath("Bg/ChallengeNode")] public Node ChallengeNode = null!;
