@@ -114,15 +114,19 @@ public sealed class JumpFlowTests : IDisposable
         Assert.True(_jump.Manager._enableInput);
     }
 
-    [Fact]
-    public void Space_held_and_let_go_is_a_press()
+    [Theory]
+    [InlineData(false, 2f)]
+    [InlineData(true, 0f)] // the dialog keeps the key from the game beneath it
+    public void Space_held_and_let_go_is_a_press_unless_the_way_home_is_being_asked(bool dialogOpen, float forward)
     {
+        if (dialogOpen) _jump.Host.Key("Escape");
+
         _jump.Host.Input.KeyDown(JumpManager.PressKey);
         _jump.Host.Frames(30);
         _jump.Host.Input.KeyUp(JumpManager.PressKey);
         _jump.Host.Frames();
 
-        Assert.Equal(2f, _jump.Velocity.X, 0.01f);
+        Assert.Equal(forward, _jump.Velocity.X, 0.01f);
     }
 
     [Fact]
