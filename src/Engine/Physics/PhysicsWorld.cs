@@ -23,6 +23,8 @@ public sealed class PhysicsWorld : Behaviour
 
     private readonly Dictionary<Collider, JitterBody> _bodies = new();
     private readonly List<(RigidBody Self, Collision Collision)> _begun = new();
+    // in tree order, so bodies join in the same order every run (a set's order would not be)
+    private readonly List<Collider> _found = new();
     private readonly HashSet<Collider> _seen = new();
     private readonly List<Collider> _gone = new();
     private JitterWorld? _world;
@@ -72,9 +74,10 @@ public sealed class PhysicsWorld : Behaviour
     /// <summary>Colliders that appeared beneath the node join; ones destroyed, hidden or moved away leave.</summary>
     private void Sync()
     {
+        _found.Clear();
         _seen.Clear();
         Gather(Node);
-        foreach (var collider in _seen)
+        foreach (var collider in _found)
             if (!_bodies.ContainsKey(collider)) Add(collider);
         foreach (var collider in _bodies.Keys)
             if (!_seen.Contains(collider)) _gone.Add(collider);
@@ -88,7 +91,7 @@ public sealed class PhysicsWorld : Behaviour
         if (!node.ActiveSelf || node.IsDestroyed || node.DestroyPending) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Collider { IsDestroyed: false } collider) _seen.Add(collider);
+            if (components[i] is Collider { IsDestroyed: false } collider && _seen.Add(collider)) _found.Add(collider);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Gather(children[i]);
     }
