@@ -1,5 +1,6 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Games.Star;
 using PuzzlePocket.Game.Hub;
 
 namespace PuzzlePocket.Game;
@@ -12,6 +13,7 @@ public static class GameSetup
     {
         HubGame.Register(host);
         BlockGame.Register(host);
+        StarGame.Register(host);
         return HomeManager.SceneName;
     }
 }
