@@ -10,6 +10,9 @@ public sealed class EventManager : ManagerBase<EventManager, EventAttribute>
 
     public override void Init(List<object> args) => dicEvents = new Dictionary<string, List<Delegate>?>();
 
+    /// <summary>The event table has been set up (by the first screen of the process).</summary>
+    public bool IsReady => dicEvents is not null;
+
     public void AddEvent(string eventType, Action callback) => Add(eventType, callback);
     public void AddEvent<T1>(string eventType, Action<T1> callback) => Add(eventType, callback);
     public void AddEvent<T1, T2>(string eventType, Action<T1, T2> callback) => Add(eventType, callback);

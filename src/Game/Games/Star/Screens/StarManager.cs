@@ -64,6 +64,12 @@ public sealed partial class StarManager : Behaviour
     {
         UIHelper.AutoSetComponentPath(nameof(StarManager), this);
         GameHost.Current.Global<State>().Inst = this;
+        // Started straight into this screen, with no hub before it to set up the bus and the store.
+        if (!EventManager.Inst.IsReady)
+        {
+            EventManager.Inst.Init(new List<object>());
+            Cookie.InitData();
+        }
     }
 
     protected override void OnDestroy()
@@ -345,7 +351,10 @@ public sealed partial class StarManager : Behaviour
         foreach (var star in StarGrid.Stars()) star.Node.LocalScale = Vector3.One;
     }
 
-    /// <summary>Fades the picture out and in <paramref name="Count"/> + 1 times, then runs the action.</summary>
+    /// <summary>
+    /// Fades the picture out and in <paramref name="Count"/> + 1 times, each way taking half of
+    /// <paramref name="TotalTime"/> / <paramref name="TotalCount"/>, then runs the action.
+    /// </summary>
     public void BlinkStar(Graphic star, int Count, float TotalTime, int TotalCount, Action? action)
     {
         if (Count < 0)
@@ -356,9 +365,7 @@ public sealed partial class StarManager : Behaviour
         float t = TotalTime / TotalCount * 0.5f;
         DOTween.Sequence().SetId(AllTween).SetTarget(star)
             .Append(star.DOFade(0, t))
-            .AppendInterval(t)
             .Append(star.DOFade(1, t))
-            .AppendInterval(t)
             .AppendCallback(() => BlinkStar(star, Count - 1, TotalTime, TotalCount, action));
     }
 

@@ -18,7 +18,7 @@ public static class StarPageTemplate
     public static Node Build() =>
         NodeBuilder.Create("StarPage", StarLook.ScreenWidth, StarLook.ScreenHeight)
             .Child("Bg", b => b.Stretch().Image(C, "UI/BgStar").NoTouch())
-            .Child("Deco", d => d.At(0, 452).Size(230, 230).Image(M, "Deco/Spin", Color.White.WithAlpha(0.45f)).NoTouch().With<StarSpin>())
+            .Child("Deco", d => d.At(-250, 470).Size(110, 110).Image(M, "Deco/Spin").NoTouch().With<StarSpin>())
             .Child("Top", TopBar)
             .Child("Score", Score)
             .Child("Board", b => b.Stretch())
