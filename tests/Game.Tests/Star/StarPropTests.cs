@@ -16,7 +16,7 @@ public sealed class StarPropTests
 
     private static StarPopPanel Open(StarSession s, string button)
     {
-        s.Tap("Props/" + button);
+        s.Tap("Bottom/" + button);
         return s.Popup("StarPopPanel")!.GetComponent<StarPopPanel>()!;
     }
 
@@ -112,14 +112,14 @@ public sealed class StarPropTests
     public void The_prop_buttons_do_nothing_while_a_board_is_dealt_or_after_it_is_finished()
     {
         using var dealing = new StarSession();
-        dealing.Tap("Props/BtnHammer");
+        dealing.Tap("Bottom/BtnHammer");
         Assert.False(dealing.Shows("StarPopPanel"));
         dealing.WaitForDeal();
-        dealing.Tap("Props/BtnHammer");
+        dealing.Tap("Bottom/BtnHammer");
         Assert.True(dealing.Shows("StarPopPanel"));
 
         using var finished = new StarSession(StarSession.Saved(0, false, 1, "RB"));
-        finished.Tap("Props/BtnFresh");
+        finished.Tap("Bottom/BtnFresh");
         Assert.False(finished.Shows("StarPopPanel"));
     }
 

@@ -13,7 +13,8 @@ namespace PuzzlePocket.Game.Games.Star;
 public static class StarPageTemplate
 {
     private const string C = ModuleDefs.Common, M = StarTemplates.M;
-    private const float Top = 600, Props = -606;
+    // The bottom row keeps clear of the middle, where the banner advertisement shows.
+    private const float Top = 600, Bottom = -592;
 
     public static Node Build() =>
         NodeBuilder.Create("StarPage", StarLook.ScreenWidth, StarLook.ScreenHeight)
@@ -28,10 +29,11 @@ public static class StarPageTemplate
             .Child("Tip", t => t.At(0, 262).Size(560, 86).Image(C, "UI/TitleRibbon").NoTouch().Inactive()
                 .Child("Text", x => x.At(0, 6).Size(480, 50).StarText("", 32)))
             .Child("ColorPicker", ColorPicker)
-            .Child("Props", p => p.At(0, Props)
-                .Child("BtnHammer", b => PropButton(b, -170, "Prop/Hammer"))
-                .Child("BtnFresh", b => PropButton(b, 0, "Prop/Fresh"))
-                .Child("BtnMagic", b => PropButton(b, 170, "Prop/Magic")))
+            .Child("Bottom", p => p.At(0, Bottom)
+                .Child("BtnHammer", b => PropButton(b, -300, "Prop/Hammer"))
+                .Child("BtnFresh", b => PropButton(b, -192, "Prop/Fresh"))
+                .Child("BtnMagic", b => PropButton(b, 192, "Prop/Magic"))
+                .Child("BtnRank", b => IconButton(b.At(300, 0), "UI/IconRank")))
             .Child("Effects", e => e.Stretch())
             .Child("Coins", c => c.Stretch().With<CoinFlight>())
             .Child("PopPanel", p => p.Stretch())
@@ -42,10 +44,9 @@ public static class StarPageTemplate
     private static void TopBar(NodeBuilder top) => top.At(0, Top)
         .Child("BtnHome", b => IconButton(b.At(-318, 0), "UI/IconHome"))
         .Child("BtnPause", b => IconButton(b.At(-218, 0), "UI/IconPause"))
-        .Child("ImgGoldCoin", b => b.At(20, 0).Size(230, 64).Image(C, "UI/CoinBar").Button()
+        .Child("ImgGoldCoin", b => b.At(50, 0).Size(230, 64).Image(C, "UI/CoinBar").Button()
             .Child("Icon", i => i.At(-88, 0).Size(60, 60).Image(C, "UI/CoinIcon").NoTouch())
             .Child("CoinText", t => t.At(22, 0).Size(150, 48).StarText("0", 32)))
-        .Child("BtnRank", b => IconButton(b.At(218, 0), "UI/IconRank"))
         .Child("BtnTask", b => IconButton(b.At(318, 0), "UI/IconTask")
             .Child("RedPoint", r => r.At(32, 32).Size(30, 30).Image(C, "UI/RedPoint").NoTouch().Inactive()));
 
@@ -75,6 +76,6 @@ public static class StarPageTemplate
 
     private static NodeBuilder IconButton(NodeBuilder b, string sprite) => b.Size(90, 90).Image(C, sprite).Button();
 
-    private static void PropButton(NodeBuilder b, float x, string sprite) => b.At(x, 0).Size(112, 112).Image(M, sprite).Button();
+    private static void PropButton(NodeBuilder b, float x, string sprite) => b.At(x, 0).Size(104, 104).Image(M, sprite).Button();
 }
 

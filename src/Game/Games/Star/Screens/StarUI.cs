@@ -24,12 +24,12 @@ public sealed class StarUI : Behaviour
     [ComponentPath("Effects")] public Node EffectParent = null!;
     [ComponentPath("Top/BtnHome")] public Button HomeButton = null!;
     [ComponentPath("Top/BtnPause")] public Button PauseButton = null!;
-    [ComponentPath("Top/BtnRank")] public Button RankButton = null!;
+    [ComponentPath("Bottom/BtnRank")] public Button RankButton = null!;
     [ComponentPath("Top/BtnTask")] public Button TaskButton = null!;
     [ComponentPath("Top/ImgGoldCoin")] public Button ShopButton = null!;
-    [ComponentPath("Props/BtnHammer")] public Button HammerButton = null!;
-    [ComponentPath("Props/BtnFresh")] public Button FreshButton = null!;
-    [ComponentPath("Props/BtnMagic")] public Button MagicButton = null!;
+    [ComponentPath("Bottom/BtnHammer")] public Button HammerButton = null!;
+    [ComponentPath("Bottom/BtnFresh")] public Button FreshButton = null!;
+    [ComponentPath("Bottom/BtnMagic")] public Button MagicButton = null!;
     [ComponentPath("ColorPicker")] public Node ColorPicker = null!;
 
     private static StarManager Board => StarManager.Inst!;
