@@ -68,7 +68,7 @@ public class StarBenchmark
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
         GameSetup.Install(_host);
-        _host.Scenes.LoadNow(StarGame.ScreenSet);
+        _host.Scenes.LoadNow(StarModule.ScreenSet);
         for (int frame = 0; frame < 5 * 60; frame++) _host.Step(GameHost.FrameSeconds);
         foreach (var star in StarManager.Inst!.StarGrid.Stars())
             star.Node.DOLocalMove(star.EndPos + new Vector3(0, 20, 0), 0.1f).SetLoops(-1, LoopType.Yoyo);

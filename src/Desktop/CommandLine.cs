@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public string? ContactSheetFile { get; init; }
     public bool ListAssets { get; init; }
+
+    /// <summary>A player's own session: a window, neither driven nor closing after a screenshot.</summary>
+    public bool PlaysInWindow => !Headless && !Drive && ScreenshotFile is null;
 }
 
 /// <summary>Either the options or the reason the arguments were refused.</summary>

@@ -8,6 +8,8 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.Rendering;
 using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.Game;
+using PuzzlePocket.Game.Hub;
 
 namespace PuzzlePocket.Desktop.Hosting;
 
@@ -78,7 +80,7 @@ public sealed class DesktopSession : IDisposable
     {
         var built = new DrawList(Host);
         built.Build();
-        pictures.Begin(built, canvasScale);
+        pictures.Begin(built, canvasScale, Host.Log);
     }
 
     /// <summary>
@@ -91,7 +93,7 @@ public sealed class DesktopSession : IDisposable
         Host.Step(GameHost.FrameSeconds);
         var list = new DrawList(Host);
         list.Build();
-        pictures.Draw(list, Text, canvasScale);
+        pictures.Draw(list, Text, canvasScale, Host.Log);
     }
 
     private static readonly Lazy<Task> s_fontsWarm = new(() => Task.Run(WarmUpFontsNow));
@@ -128,7 +130,9 @@ public sealed class DesktopSession : IDisposable
         ArtLibrary.RegisterAll(host.Resources);
         var platform = PlatformStandIns.Install(host, platformSettings.GetAwaiter().GetResult(), options.Offline);
 
-        host.Preferences = preferences.GetAwaiter().GetResult();
+        var store = preferences.GetAwaiter().GetResult();
+        store.StoppedKeeping += StorageNotice.Tell;
+        host.Preferences = store;
         if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);
         return new DesktopSession(host, logFile, new TextRasterizer(shaper), sound, platform);
     }
@@ -143,7 +147,9 @@ public sealed class DesktopSession : IDisposable
             Host.Log.Error($"Unknown screen set '{name}'; known: {string.Join(", ", Host.Scenes.Names)}.");
             return false;
         }
+        if (name != first) GameSetup.PrepareDirectStart();
         Host.Scenes.LoadNow(name);
+        if (Host.Preferences is SqlitePreferenceStore { IsPersistent: false }) StorageNotice.Tell();
         Started = true;
         return true;
     }
@@ -176,6 +182,7 @@ public sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        Host.Close();
         (_sound.GetAwaiter().GetResult() as IDisposable)?.Dispose();
         _platform.Dispose();
         Host.Dispose();

@@ -3,6 +3,7 @@ using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Star;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Game.Tests.Star;
@@ -15,8 +16,7 @@ public sealed class StarLaunchTests : IDisposable
 
     public StarLaunchTests()
     {
-        HubGame.Register(_host);
-        StarGame.Register(_host);
+        ModuleRegistry.Install(_host, new HubModule(), new StarModule());
     }
 
     public void Dispose() => _host.Dispose();
@@ -50,7 +50,7 @@ public sealed class StarLaunchTests : IDisposable
         _host.Tap(StarSlot);
         TapDialog("BtnConfirm");
 
-        Assert.Equal(StarGame.ScreenSet, _host.Scenes.Current);
+        Assert.Equal(StarModule.ScreenSet, _host.Scenes.Current);
         Assert.Equal((2, 1234, 6), (Board.CurLevel, Board.CurScore, Board.StarGrid.Stars().Count));
         Assert.Contains("PopStar_GameTimes", _host.FakeNative.ArgumentsOf("BuyPoint"));
     }
@@ -74,7 +74,7 @@ public sealed class StarLaunchTests : IDisposable
         Open(HomeManager.SceneName);
         _host.Tap(StarSlot);
         _host.Frames(2);
-        Assert.Equal(StarGame.ScreenSet, _host.Scenes.Current);
+        Assert.Equal(StarModule.ScreenSet, _host.Scenes.Current);
 
         _host.Tap(StarSession.Page + "/Top/BtnHome");
         _host.Tap(StarSession.Page + "/PopPanel/BackHome/Bg/BtnHome");
@@ -93,7 +93,7 @@ public sealed class StarLaunchTests : IDisposable
 
         _host.Tap("UIRoot/PopStarHome/BtnStart");
         _host.Frames(2);
-        Assert.Equal(StarGame.ScreenSet, _host.Scenes.Current);
+        Assert.Equal(StarModule.ScreenSet, _host.Scenes.Current);
         _host.Tap(StarSession.Page + "/Top/BtnHome");
         _host.Tap(StarSession.Page + "/PopPanel/BackHome/Bg/BtnHome");
         _host.Frames(2);
@@ -112,7 +112,7 @@ public sealed class StarLaunchTests : IDisposable
         _host.Tap("UIRoot/PopStarHome/BtnStart");
         TapDialog(button);
 
-        Assert.Equal(StarGame.ScreenSet, _host.Scenes.Current);
+        Assert.Equal(StarModule.ScreenSet, _host.Scenes.Current);
         Assert.Equal(score, Board.CurScore);
     }
 
@@ -122,7 +122,7 @@ public sealed class StarLaunchTests : IDisposable
         Open(HomeManager.SceneName);
         GameDataManager.SaveData(GameType.PopStar, StarSession.Saved(0, false, 1, "GG.", "RBY"));
         GameDataManager.LoadGameData = true;
-        _host.Scenes.LoadNow(StarGame.ScreenSet);
+        _host.Scenes.LoadNow(StarModule.ScreenSet);
         _host.Frames(2);
         var ring = _host.Get(StarSession.Page + "/Cursor");
 
@@ -144,7 +144,7 @@ public sealed class StarLaunchTests : IDisposable
     public void Esc_on_the_board_opens_the_settings_and_arrows_wait_while_it_is_open()
     {
         Open(HomeManager.SceneName);
-        _host.Scenes.LoadNow(StarGame.ScreenSet);
+        _host.Scenes.LoadNow(StarModule.ScreenSet);
         _host.Frames(2);
 
         _host.Key("Escape");

@@ -4,6 +4,7 @@ using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Star;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Game.Tests.Star;
@@ -24,25 +25,15 @@ public sealed class StarSession : IDisposable
         Cookie.SetString(CookieDefs.CurLanguage, "EN");
         Cookie.SetNumber(CookieDefs.GameCoin, coins);
         AdManager.OnMediationStarted();
-        foreach (var (module, sound) in Sounds)
-            Host.Resources.Register($"BuildOut/{module}/Sounds/{sound}", new ClipContainer(new AudioClip(sound, 8000, 0.1f, () => new short[800])));
-        HubGame.Register(Host);
-        StarGame.Register(Host);
+        ModuleRegistry.Install(Host, new HubModule(), new StarModule());
         if (saved is not null)
         {
             GameDataManager.SaveData(GameType.PopStar, saved);
             GameDataManager.LoadGameData = true;
         }
-        Host.Scenes.LoadNow(StarGame.ScreenSet);
+        Host.Scenes.LoadNow(StarModule.ScreenSet);
         Host.Frames(2);
     }
-
-    private static readonly (string Module, string Sound)[] Sounds =
-    [
-        ("PopStar", "StarBg"), ("PopStar", "landing"), ("PopStar", "pop_star"), ("PopStar", "level_up"), ("PopStar", "Good"),
-        ("PopStar", "applause"), ("Tetris", "refresh"), ("Tetris", "hammer"), ("Tetris", "button"), ("Tetris", "get_gold"),
-        ("Tetris", "firework"), ("Number", "s_losegame"),
-    ];
 
     public TestHost Host { get; }
     public StarManager Board => StarManager.Inst!;
