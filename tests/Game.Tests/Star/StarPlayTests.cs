@@ -92,6 +92,8 @@ public sealed class StarPlayTests
         Assert.Empty(s.Board.StarGrid.Stars());
         Assert.Equal(6, s.Played.Count(n => n == "pop_star"));
         Assert.True(s.Shows("RevivePanel"));
+        // A language change refreshes the screen; the failed game stays deleted.
+        EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLanguage);
         Assert.Null(s.SavedGame);
     }
 

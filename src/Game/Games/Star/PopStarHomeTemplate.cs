@@ -22,11 +22,11 @@ public static class PopStarHomeTemplate
     {
         var home = NodeBuilder.Create("PopStarHome", StarLook.ScreenWidth, StarLook.ScreenHeight)
             .Child("Bg", b => b.Stretch().Image(C, "UI/BgStar").NoTouch())
-            .Child("Deco", d => d.At(0, 120).Size(420, 420).Image(M, "Deco/Spin", Color.White.WithAlpha(0.5f)).NoTouch().With<StarSpin>())
+            .Child("Deco", d => d.At(0, 40).Size(240, 240).Image(M, "Deco/Spin").NoTouch().With<StarSpin>())
             .Child("Coin", c => PanelTemplates.CoinCounter(c.At(-230, 600)))
             .Child("BtnShop", b => b.At(215, 600).Size(92, 92).Image(C, "UI/IconShop").Button())
             .Child("BtnSet", b => b.At(325, 600).Size(92, 92).Image(C, "UI/IconSettings").Button())
-            .Child("Title", t => t.At(0, 200).Size(680, 130).Text("", 84, Color.White, bold: true).Outline(StarTemplates.Deep, 6))
+            .Child("Title", t => t.At(0, 210).Size(680, 130).Text("", 84, Color.White, bold: true).Outline(StarTemplates.Deep, 6))
             .Child("Best", b => b.At(0, -120).Size(420, 76).Image(C, "UI/ScoreBg").NoTouch()
                 .Child("BestTxt", t => t.Size(380, 56).StarText("", 36)))
             .Child("BtnStart", b => PanelTemplates.LabelledButton(b.At(0, -300), "UI/BtnGreen", width: 420, height: 130, fontSize: 54));

@@ -141,7 +141,12 @@ public sealed partial class StarManager
 
     // ---- the saved game ----
 
-    public void SaveData() => GameDataManager.SaveData(GameType.PopStar, Progress.ToData(StarGrid.Stars()));
+    /// <summary>Saves the game in progress; a failed level's game stays deleted, whatever refreshes the screen after it.</summary>
+    public void SaveData()
+    {
+        if (gameState == GameState.End) return;
+        GameDataManager.SaveData(GameType.PopStar, Progress.ToData(StarGrid.Stars()));
+    }
 
     public void LoadDataGame()
     {
