@@ -19,10 +19,8 @@ public sealed partial class StarDriverSessionTests
     {
         using var profile = new TempFolder();
         using var game = new DriverConnection(["--headless", "--drive", "--profile", profile.Path, "--seed", "7", "--date", "2026-12-23", "--lang", "EN"]);
-        game.Wait(1);
-        game.Send("""{"op":"key","key":"Escape"}""");
-        game.Send("""{"op":"tap","path":"UIRoot/Home/Grid/Row0/Game2/Start"}""");
-        game.Wait(1);
+        OpenFromTheHub(game);
+        game.Wait(0.5);
         Assert.Equal("PopStar", game.Scene());
         game.Wait(4);
 
@@ -46,18 +44,68 @@ public sealed partial class StarDriverSessionTests
         Assert.Equal("Home", game.Scene());
     }
 
+    [Fact]
+    public void A_board_left_by_closing_the_program_mid_level_comes_back_from_the_hubs_continue_dialog()
+    {
+        using var profile = new TempFolder();
+        string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "11", "--date", "2026-12-23", "--lang", "EN"];
+        List<string> board;
+        string score;
+        using (var first = new DriverConnection(args))
+        {
+            OpenFromTheHub(first);
+            first.Wait(4);
+            for (int taps = 0; taps < 3; taps++) TapLargestGroup(first);
+            first.Wait(1.5);
+            board = BoardOf(first.Tree());
+            score = first.Text(Page + "/Score/TxtScore");
+            first.Send("""{"op":"quit"}""");
+        }
+
+        using var second = new DriverConnection(args);
+        OpenFromTheHub(second);
+        second.Tap("ComTipBox", "BtnConfirm");
+        second.Wait(1);
+
+        Assert.Equal("PopStar", second.Scene());
+        Assert.Equal(board, BoardOf(second.Tree()));
+        Assert.Equal(score, second.Text(Page + "/Score/TxtScore"));
+    }
+
+    /// <summary>Closes what the hub shows first (a splash from the second start on, the day's tasks), then taps the star crush.</summary>
+    private static void OpenFromTheHub(DriverConnection game)
+    {
+        game.Wait(1);
+        for (int i = 0; i < 4 && game.Tree().Any(n => n.Name is "SplashAd" or "TaskPanel"); i++)
+        {
+            game.Send("""{"op":"key","key":"Escape"}""");
+            game.Wait(0.5);
+        }
+        game.Send("""{"op":"tap","path":"UIRoot/Home/Grid/Row0/Game2/Start"}""");
+        game.Wait(0.5);
+    }
+
+    private static List<string> BoardOf(IReadOnlyList<TreeNode> nodes) => Stars(nodes).Select(s => s.Value.Node.Name).Order().ToList();
+
     /// <summary>Taps the largest group on the board until none is left; answers the number of taps.</summary>
     private static int PlayUntilTheBoardIsFinished(DriverConnection game)
     {
         for (int taps = 0; taps < 100; taps++)
         {
-            var stars = Stars(game.Tree());
-            var group = stars.Keys.Select(cell => Group(stars, cell)).MaxBy(g => g.Count);
-            if (group is null || group.Count < 2) return taps;
-            TapCentre(game, stars[group[0]].Node);
-            game.Wait(0.3 + 0.1 * group.Count);
+            if (!TapLargestGroup(game)) return taps;
         }
         throw new Xunit.Sdk.XunitException("The board did not finish within 100 taps.");
+    }
+
+    /// <summary>Taps the largest group and waits for it to go; false when no group is left.</summary>
+    private static bool TapLargestGroup(DriverConnection game)
+    {
+        var stars = Stars(game.Tree());
+        var group = stars.Keys.Select(cell => Group(stars, cell)).MaxBy(g => g.Count);
+        if (group is null || group.Count < 2) return false;
+        TapCentre(game, stars[group[0]].Node);
+        game.Wait(0.3 + 0.1 * group.Count);
+        return true;
     }
 
     private static Dictionary<(int Row, int Col), (string Colour, TreeNode Node)> Stars(IReadOnlyList<TreeNode> nodes)
