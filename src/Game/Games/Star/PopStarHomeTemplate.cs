@@ -20,7 +20,7 @@ public static class PopStarHomeTemplate
 
     public static Node Build()
     {
-        var home = NodeBuilder.Create("PopStarHome", StarLook.ScreenWidth, StarLook.ScreenHeight)
+        var home = NodeBuilder.Create("PopStarHome", CanvasSpace.Width, CanvasSpace.Height)
             .Child("Bg", b => b.Stretch().Image(C, "UI/BgStar").NoTouch())
             .Child("Deco", d => d.At(0, 40).Size(240, 240).Image(M, "Deco/Spin").NoTouch().With<StarSpin>())
             .Child("Coin", c => PanelTemplates.CoinCounter(c.At(-230, 600)))

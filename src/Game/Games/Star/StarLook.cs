@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzlePocket.Engine.UI;
 
 namespace PuzzlePocket.Game.Games.Star;
 
@@ -8,14 +9,13 @@ public static class StarLook
     public const int StarWidth = 70, StarHeight = 70;
     public const float SpacingX = 2;
     public const float StartY = -500;
-    public const float ScreenWidth = 750, ScreenHeight = 1334;
 
     /// <summary>The centre of a cell in the board layer: the board is centred across, row 0 on y = −500, 72 apart.</summary>
     public static Vector3 CellCentre(int row, int col)
     {
-        float pad = (ScreenWidth - StarWidth * StarGrid<BlockStar>.ColCount - SpacingX * (StarGrid<BlockStar>.ColCount - 1)) / 2;
+        float pad = (CanvasSpace.Width - StarWidth * StarGrid<BlockStar>.ColCount - SpacingX * (StarGrid<BlockStar>.ColCount - 1)) / 2;
         float pitch = StarWidth + SpacingX;
-        return new Vector3(-ScreenWidth / 2 + pad + pitch * col + StarWidth / 2f, StartY + (StarHeight + SpacingX) * row, 0);
+        return new Vector3(-CanvasSpace.Width / 2 + pad + pitch * col + StarWidth / 2f, StartY + (StarHeight + SpacingX) * row, 0);
     }
 
     public static string SpriteOf(StarColor color) => "Star/" + color;

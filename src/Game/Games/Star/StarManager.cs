@@ -61,10 +61,7 @@ public sealed partial class StarManager : BoundBehaviour
     public int CurLevel => Progress.CurLevel;
     public int CurTarget => Progress.CurTarget;
 
-    protected override void Awake()
-    {
-        GameHost.Current.Global<State>().Inst = this;
-    }
+    protected override void Awake() => GameHost.Current.Global<State>().Inst = this;
 
     protected override void OnDestroy()
     {

@@ -22,7 +22,7 @@ public sealed class StarModule : IGameModule
     // The screen goes under the root last, so its controllers wake with every node in place.
     private static void Root(Node screen)
     {
-        Node root = NodeBuilder.Create("UIRoot", StarLook.ScreenWidth, StarLook.ScreenHeight).With<Canvas>();
+        Node root = NodeBuilder.Create("UIRoot", CanvasSpace.Width, CanvasSpace.Height).With<Canvas>();
         screen.SetParent(root);
     }
 }

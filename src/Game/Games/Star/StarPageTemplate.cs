@@ -17,7 +17,7 @@ public static class StarPageTemplate
     private const float Top = 600, Bottom = -592;
 
     public static Node Build() =>
-        NodeBuilder.Create("StarPage", StarLook.ScreenWidth, StarLook.ScreenHeight)
+        NodeBuilder.Create("StarPage", CanvasSpace.Width, CanvasSpace.Height)
             .Child("Bg", b => b.Stretch().Image(C, "UI/BgStar").NoTouch())
             .Child("Deco", d => d.At(-250, 470).Size(110, 110).Image(M, "Deco/Spin").NoTouch().With<StarSpin>())
             .Child("Top", TopBar)
