@@ -164,4 +164,8 @@ public static class StringKey
     // The jump game: its name in the game room and how to play it.
     public const string GameNameJump = nameof(GameNameJump);
     public const string JumpTips = nameof(JumpTips);
+
+    // Candy 2048: the candies counter and the tip for a tap on a block the hammer cannot take.
+    public const string GetCandies = nameof(GetCandies);
+    public const string ClickValidBlock = nameof(ClickValidBlock);
 }
