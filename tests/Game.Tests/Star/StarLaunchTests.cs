@@ -141,6 +141,33 @@ public sealed class StarLaunchTests : IDisposable
     }
 
     [Fact]
+    public void With_the_colour_picker_open_left_and_right_choose_a_colour_and_enter_paints_the_star()
+    {
+        Open(HomeManager.SceneName);
+        GameDataManager.SaveData(GameType.PopStar, StarSession.Saved(0, false, 1, "RRB"));
+        GameDataManager.LoadGameData = true;
+        _host.Scenes.LoadNow(StarModule.ScreenSet);
+        _host.Frames(2);
+        Board.SetUseMagic(GetRewardType.Free);
+        // The first press shows the ring on the bottom-left star.
+        _host.Key("Right");
+        _host.Key("Right");
+        _host.Key("Right");
+        _host.Key("Enter");
+        Assert.True(Board.ColorPicker.ActiveSelf);
+
+        // Offered: purple, green, yellow, red; the ring starts on the first.
+        _host.Key("Right");
+        _host.Key("Right");
+        _host.Key("Right");
+        _host.Key("Left");
+        _host.Key("Enter");
+
+        Assert.Equal(StarColor.Yellow, Board.StarGrid[0, 2]!.color);
+        Assert.False(Board.ColorPicker.ActiveSelf);
+    }
+
+    [Fact]
     public void Esc_on_the_board_opens_the_settings_and_arrows_wait_while_it_is_open()
     {
         Open(HomeManager.SceneName);

@@ -66,7 +66,7 @@ public sealed partial class StarManager
         var target = MidTargetText.Node;
         level.LocalPosition = level.LocalPosition with { X = LabelOut };
         target.LocalPosition = target.LocalPosition with { X = LabelOut };
-        DOTween.Sequence().SetId(AllTween)
+        DOTween.Sequence().SetId(AllTween).SetTarget(Node)
             .Append(level.DOLocalMoveX(0, 0.2f)).AppendInterval(0.2f)
             .Append(target.DOLocalMoveX(0, 0.2f)).AppendInterval(0.4f)
             .Append(level.DOLocalMoveX(-LabelOut, 0.2f)).AppendInterval(0.2f)

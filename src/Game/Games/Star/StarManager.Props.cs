@@ -54,7 +54,7 @@ public sealed partial class StarManager
         {
             isMoveStar = false;
             SaveData();
-        }, ignoreTimeScale: false).SetId(AllTween);
+        }, ignoreTimeScale: false).SetId(AllTween).SetTarget(Node);
     }
 
     public void SetUseMagic(GetRewardType type)
@@ -102,7 +102,7 @@ public sealed partial class StarManager
                 SaveData();
                 GameEnd();
             });
-        }, ignoreTimeScale: false).SetId(AllTween);
+        }, ignoreTimeScale: false).SetId(AllTween).SetTarget(Node);
     }
 
     private void ChooseForMagic(BlockStar star)
