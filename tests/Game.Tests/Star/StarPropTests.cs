@@ -109,7 +109,7 @@ public sealed class StarPropTests
     }
 
     [Fact]
-    public void The_prop_buttons_do_nothing_while_a_board_is_dealt_or_after_it_is_finished()
+    public void The_prop_buttons_do_nothing_while_a_board_is_dealt_while_a_group_goes_or_after_the_board_is_finished()
     {
         using var dealing = new StarSession();
         dealing.Tap("Bottom/BtnHammer");
@@ -121,6 +121,11 @@ public sealed class StarPropTests
         using var finished = new StarSession(StarSession.Saved(0, false, 1, "RB"));
         finished.Tap("Bottom/BtnFresh");
         Assert.False(finished.Shows("StarPopPanel"));
+
+        using var removing = new StarSession(Board());
+        removing.TapStar(0, 0);
+        removing.Tap("Bottom/BtnFresh");
+        Assert.False(removing.Shows("StarPopPanel"));
     }
 
     [Fact]

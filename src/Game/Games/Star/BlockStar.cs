@@ -58,7 +58,9 @@ public sealed class BlockStar : BoundBehaviour, IStarPiece, IPointerClickHandler
         var at = Node.LocalPosition;
         if (EndPos.Y > at.Y || EndPos.X > at.X)
         {
+            // Placed at once; the move still counts as done, so a pass waiting for it goes on.
             Node.LocalPosition = EndPos;
+            action?.Invoke();
             return;
         }
         if (EndPos.Y != at.Y)

@@ -27,8 +27,11 @@ public sealed partial class StarManager
     // The star under the hammer until it is gone, so a second tap cannot spend the same blow twice.
     private BlockStar? _hammered;
 
-    /// <summary>Props can be opened once a board has landed and until it is finished.</summary>
-    public bool CanUseProps => isComplete && !isOver;
+    /// <summary>
+    /// Props can be opened once a board has landed and until it is finished, and not while a group
+    /// is being taken off or stars are on the move, so a shuffle never crosses a closing pass.
+    /// </summary>
+    public bool CanUseProps => isComplete && !isOver && !isBeingDelete && !isMoveStar && !AnyStarMoving();
 
     public void SetUseHammer(GetRewardType type)
     {
