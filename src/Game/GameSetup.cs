@@ -5,6 +5,7 @@ using PuzzlePocket.Game.Games.Sliding;
 using PuzzlePocket.Game.Games.Merge2048;
 using PuzzlePocket.Game.Games.Jump;
 using PuzzlePocket.Game.Games.Number;
+using PuzzlePocket.Game.Games.Star;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Modules;
 
@@ -22,6 +23,7 @@ public static class GameSetup
         new Merge2048Module(),
         new JumpModule(),
         new NumberModule(),
+        new StarModule(),
     ];
 
     /// <summary>
