@@ -4,7 +4,6 @@ using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
-using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Star;
@@ -34,23 +33,10 @@ public sealed class PopStarHome : BoundBehaviour
 
     protected override void Start()
     {
-        Cookie.InitData();
-        CheckLanguage();
-        if (Cookie.HasKey(CookieDefs.CookieLogin) && !Util.IsShowSplash)
-        {
-            AdManager.Login();
-            Cookie.DeleteKey(CookieDefs.CookieLogin);
-        }
-        if (!Cookie.HasKey(CookieDefs.ShowSplash)) Cookie.SetString(CookieDefs.ShowSplash, "1");
-        else if (!Util.IsShowSplash) AdManager.ShowSplash();
-
-        var sound = SoundManager.Inst;
-        foreach (var list in ModuleCatalogue.Of(GameHost.Current).Sounds) sound.PreLoad(list.Module, list.Names);
-        sound.SetButton(ModuleDefs.Tetris, "button");
+        EntryScreen.PrepareServices(CheckLanguage);
+        var sound = EntryScreen.PrepareSounds();
         sound.StopSound("StarBg");
         sound.StopSound("firework");
-        _ = AdManager.inst;
-        _ = TemplateManager.Inst;
 
         sound.PlaySound(ModuleDefs.PopStar, "StarBg", true);
         UpdateView();
