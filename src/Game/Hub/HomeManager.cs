@@ -201,8 +201,14 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
             ShowComingSoon();
             return;
         }
-        if (launch.AsksToContinue && GameDataManager.ExistData(launch.GameType)) OpenContinueDialog(launch);
-        else StartGame(launch);
+        bool saved = GameDataManager.ExistData(launch.GameType);
+        if (launch.AsksToContinue && saved) OpenContinueDialog(launch);
+        else
+        {
+            // A game that never asks takes up its saved game at once.
+            if (!launch.AsksToContinue) GameDataManager.LoadGameData = saved;
+            StartGame(launch);
+        }
     }
 
     private void OpenContinueDialog(GameLaunch launch)

@@ -154,6 +154,8 @@ public static class StringKey
     public const string ReceivedTodayTips = nameof(ReceivedTodayTips);
     public const string VideoSkippedTips = nameof(VideoSkippedTips);
     public const string SpinReadyTips = nameof(SpinReadyTips);
+    /// <summary>The tag every advertisement carries.</summary>
+    public const string AdMark = nameof(AdMark);
 
     // Display names of the hub's two coming-soon slots and its two entries for other apps.
     public const string GameNameSudoku = nameof(GameNameSudoku);
