@@ -17,6 +17,7 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid) return Refuse(parsed.Error!);
         var options = parsed.Options!;
+        if (options.Timeline) StartupTimeline.Enable();
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -28,7 +29,8 @@ public static class Program
         _ = DesktopSession.WarmUpFonts();
         // in driver mode standard output carries answers only, from the very start
         var answers = options.Drive ? DriverOutput.TakeStandardOutput() : null;
-        var profile = ProfileFolder.Open(options.ProfileDirectory).Path;
+        string profile;
+        using (StartupTimeline.Begin("the profile folder opens")) profile = ProfileFolder.Open(options.ProfileDirectory).Path;
         if (options.Headless) return RunHeadless(options, profile, answers!);
 
         WindowRole role = options.ScreenshotFile is { } file ? new WindowRole.Screenshot(file)
@@ -39,6 +41,7 @@ public static class Program
         var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot, canvasScale, GameSetup.Install);
         using (var window = new PortraitWindow(preparing, profile, role, settings, settingsProblem))
         {
+            StartupTimeline.Mark("the window object is made; MonoGame opens the window");
             window.Run();
             using var session = preparing.Session.GetAwaiter().GetResult();
             if (!session.Started) return Refuse($"Unknown screen set '{options.Scene}'.");

@@ -94,11 +94,12 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartupTimeline.Mark("the window and its graphics device are there");
         _blit = new SpriteBatch(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice);
-        WarmUp();
-        _renderer.UploadAhead(_preparing.FirstPictures);
-        _session = _preparing.Session.GetAwaiter().GetResult();
+        using (StartupTimeline.Begin("the shaders compile")) WarmUp();
+        using (StartupTimeline.Begin("the first frame's pictures are uploaded as they are drawn")) _renderer.UploadAhead(_preparing.FirstPictures);
+        using (StartupTimeline.Begin("waiting for the session")) _session = _preparing.Session.GetAwaiter().GetResult();
         if (!_session.Started)
         {
             Exit();
@@ -113,6 +114,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_session is not { Started: true }) return;
+        if (_frames == 0) StartupTimeline.Mark("the first update");
         bool screenshot = _role is WindowRole.Screenshot;
         // a screenshot runs on virtual time and ignores the mouse, so it shows the same every time
         float seconds = screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
@@ -147,6 +149,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        if (!_firstFrameLogged) StartupTimeline.Mark("the first frame is drawn");
         if (EnsureCanvasFitsWindow()) _pictureChanged = true;
         if (_pictureChanged)
         {
@@ -159,6 +162,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             _firstFrameLogged = true;
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Host.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
+            StartupTimeline.WriteTo(Host.Log);
         }
     }
 
