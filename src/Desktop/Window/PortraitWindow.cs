@@ -54,6 +54,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private bool _pictureChanged = true;
     private bool _firstFrameLogged;
     private int _frames;
+    private FrameCounts? _counts;
 
     /// <param name="preparing">The session being built meanwhile; the window waits for it once its own device is ready.</param>
     /// <param name="settingsProblem">Why <paramref name="settings"/> are the defaults, if they are; logged once the session is there.</param>
@@ -95,6 +96,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         StartupTimeline.Mark("the window and its graphics device are there");
+        WindowEvents.Attach(Window.Handle);
         _blit = new SpriteBatch(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice);
         using (StartupTimeline.Begin("the shaders compile")) WarmUp();
@@ -118,7 +120,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         bool screenshot = _role is WindowRole.Screenshot;
         // a screenshot runs on virtual time and ignores the mouse, so it shows the same every time
         float seconds = screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
-        if (!screenshot && _pointer.Poll(Letterbox, Host.Input)) _pacer.NoteActivity();
+        if (!screenshot && _pointer.Poll(Letterbox, Host.Input)) _pacer.NoteInput();
         _driver?.BeforeFrame();
         if (_driver is { Finished: true })
         {
@@ -127,6 +129,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         Host.Step(seconds);
         _frames++;
+        _counts?.Frame();
         SaveSettingsOnceSettled();
         if (Host.NeedsRedraw)
         {
@@ -134,7 +137,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             _pictureChanged |= _renderer!.Prepare();
         }
         bool present = _pictureChanged || _presentsDue > 0;
-        if (_pictureChanged || _presentsDue > 0 || _driver is { Busy: true }) _pacer.NoteActivity();
+        if (_pictureChanged || _presentsDue > 0) _pacer.NoteChange();
+        if (_driver is { Busy: true }) _pacer.NoteInput();
         if (screenshot ? _frames < ScreenshotFrames : !present) SuppressDraw();
     }
 
@@ -155,14 +159,17 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         {
             _pictureChanged = false;
             _renderer!.Render(_canvas!);
+            _counts?.Rendered();
         }
         Present();
+        _counts?.Presented();
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Host.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
             StartupTimeline.WriteTo(Host.Log);
+            if (StartupTimeline.Enabled) _counts = new FrameCounts(Host.Log);
         }
     }
 
