@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PuzzlePocket.Art;
+using PuzzlePocket.Art.Pictures;
 using PuzzlePocket.Desktop.Audio;
 using PuzzlePocket.Desktop.Platform;
 using PuzzlePocket.Desktop.Rendering;
@@ -128,7 +129,7 @@ public sealed class DesktopSession : IDisposable
         if (options.Date is { } date) host.Clock = DateClock(host, date, virtualTime);
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
-        using (StartupTimeline.Begin("the pictures and sounds are registered")) ArtLibrary.RegisterAll(host.Resources);
+        using (StartupTimeline.Begin("the pictures and sounds are registered")) ArtLibrary.RegisterAll(host.Resources, PictureCache.InUserCacheFolder());
         var platform = PlatformStandIns.Install(host, platformSettings.GetAwaiter().GetResult(), options.Offline);
 
         host.Preferences = preferences.GetAwaiter().GetResult();
