@@ -1,6 +1,6 @@
-using System.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
@@ -115,8 +115,7 @@ public sealed class SceneRenderer : IDisposable
         _releasedSinceCollect += released;
         if (_releasedSinceCollect < CollectAfterReleasing) return;
         _releasedSinceCollect = 0;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MemorySettle.GiveBack();
     }
 
     private void DrawImage(in ImageItem item)

@@ -25,7 +25,8 @@ public sealed class FrameCounts(Log log)
         if (!StartupTimeline.Enabled || _period.Elapsed.TotalSeconds < PeriodSeconds) return;
         var processor = Process.GetCurrentProcess().TotalProcessorTime;
         log.Info($"Timeline: in the last {_period.Elapsed.TotalSeconds:0.0} s {_frames} frames ran, {_rendered} rendered a new picture, " +
-                 $"{_presented} were presented; the process used {(processor - _processor).TotalMilliseconds:0} ms of processor time.");
+                 $"{_presented} were presented; the process used {(processor - _processor).TotalMilliseconds:0} ms of processor time; " +
+                 $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB, {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed.");
         _processor = processor;
         _period.Restart();
         _frames = _rendered = _presented = 0;

@@ -55,6 +55,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private bool _firstFrameLogged;
     private int _frames;
     private FrameCounts? _counts;
+    private readonly MemorySettle _memory = new();
 
     /// <param name="preparing">The session being built meanwhile; the window waits for it once its own device is ready.</param>
     /// <param name="settingsProblem">Why <paramref name="settings"/> are the defaults, if they are; logged once the session is there.</param>
@@ -139,6 +140,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         bool present = _pictureChanged || _presentsDue > 0;
         if (_pictureChanged || _presentsDue > 0) _pacer.NoteChange();
         if (_driver is { Busy: true }) _pacer.NoteInput();
+        if (_firstFrameLogged) _memory.AfterFrame(Host.Scenes.Current, atRest: _pacer.Interval == FramePacer.IdleInterval);
         if (screenshot ? _frames < ScreenshotFrames : !present) SuppressDraw();
     }
 
