@@ -39,6 +39,7 @@ public static class Program
         var settings = WindowSettings.Load(profile, out var settingsProblem);
         float canvasScale = role is WindowRole.Screenshot ? 1f : settings.CanvasScale;
         var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot, canvasScale, GameSetup.Install);
+        StartupTimeline.Mark("MonoGame's window object is being made");
         using (var window = new PortraitWindow(preparing, profile, role, settings, settingsProblem))
         {
             StartupTimeline.Mark("the window object is made; MonoGame opens the window");

@@ -74,6 +74,9 @@ public sealed class SceneRenderer : IDisposable
         _text = text;
     }
 
+    /// <summary>Bytes of every picture and text kept as a texture now.</summary>
+    public long TextureBytes => _sprites.Bytes + _texts.Bytes;
+
     private DrawList List => _list ?? throw new InvalidOperationException("Nothing is shown yet.");
 
     /// <summary>Builds the draw list from the tree as it is now; true when the picture differs from the last one.</summary>

@@ -8,7 +8,7 @@ namespace PuzzlePocket.Desktop.Window;
 /// With --timeline, after the start: every ten seconds, how many frames ran, how many of them
 /// rendered a new picture and how many were presented, so that the cost of a screen at rest shows.
 /// </summary>
-public sealed class FrameCounts(Log log)
+public sealed class FrameCounts(Log log, Func<long> textureBytes)
 {
     private const double PeriodSeconds = 10;
     private readonly Stopwatch _period = Stopwatch.StartNew();
@@ -26,7 +26,7 @@ public sealed class FrameCounts(Log log)
         var processor = Process.GetCurrentProcess().TotalProcessorTime;
         log.Info($"Timeline: in the last {_period.Elapsed.TotalSeconds:0.0} s {_frames} frames ran, {_rendered} rendered a new picture, " +
                  $"{_presented} were presented; the process used {(processor - _processor).TotalMilliseconds:0} ms of processor time; " +
-                 $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB, {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed.");
+                 $"textures {textureBytes() / 1e6:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1e6:0.0} MB.");
         _processor = processor;
         _period.Restart();
         _frames = _rendered = _presented = 0;
