@@ -4,6 +4,7 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Bench;
 
@@ -30,8 +31,8 @@ public class BlockBenchmark
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
         Cookie.SetInt(CookieDefs.CookieGuide, GuideConfig.StepCount);
-        BlockGame.Register(_host);
-        _host.Scenes.LoadNow(BlockGame.ScreenSet);
+        ModuleRegistry.Install(_host, new BlockModule());
+        _host.Scenes.LoadNow(BlockModule.ScreenSet);
         _host.Step();
         _host.Step();
     }

@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     public bool ListAssets { get; init; }
     /// <summary>Write what the start did, step by step, to the log.</summary>
     public bool Timeline { get; init; }
+
+    /// <summary>A player's own session: a window, neither driven nor closing after a screenshot.</summary>
+    public bool PlaysInWindow => !Headless && !Drive && ScreenshotFile is null;
 }
 
 /// <summary>Either the options or the reason the arguments were refused.</summary>

@@ -1,40 +1,17 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Core;
-using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game;
 
 /// <summary>
-/// The classes the start-up driver offers to the managers, in declaration order: the managers first
-/// (event bus, log, UI), then the tagged screen classes.
+/// The classes the start-up driver offers to the managers, in order: the managers first (event bus,
+/// log, UI), then every screen class the modules registered for the UI manager.
 /// </summary>
 public static class GameClasses
 {
-    public static readonly IReadOnlyList<Type> All =
-    [
-        typeof(EventManager),
-        typeof(LogManager),
-        typeof(UIManager),
-        typeof(GamePageCtrl),
-        typeof(LoginPageCtrl),
-        typeof(PauseWindowCtrl),
-        typeof(PropWindowCtrl),
-        typeof(PropUseWindowCtrl),
-        typeof(BombWindowCtrl),
-        typeof(RescueWindowCtrl),
-        typeof(ReviveWindowCtrl),
-        typeof(ScoreWindowCtrl),
-        typeof(SettleWindowCtrl),
-        typeof(AlertMiniWidgetCtrl),
-        typeof(GuideWidgetCtrl),
-        typeof(PromptItemCtrl),
-        typeof(GameItemCtrl),
-        typeof(MapItemCtrl),
-        typeof(BlockItemCtrl),
-        typeof(PlaceShapeItemCtrl),
-        typeof(ShapeItemCtrl),
-        typeof(ShapeBlockItemCtrl),
-        typeof(BombItemCtrl),
-        typeof(EffectItemCtrl),
-    ];
+    private static readonly IReadOnlyList<Type> Managers = [typeof(EventManager), typeof(LogManager), typeof(UIManager)];
+
+    public static IReadOnlyList<Type> Of(GameHost host) => [.. Managers, .. ModuleCatalogue.Of(host).ManagedScreens];
 }

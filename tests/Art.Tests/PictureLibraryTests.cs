@@ -10,7 +10,7 @@ public class PictureLibraryTests
     [Fact]
     public void Every_picture_loads_as_its_kind_at_its_size_and_has_something_on_it()
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         PictureLibrary.Register(host.Resources);
         var faults = new ConcurrentBag<string>();
 
@@ -32,7 +32,7 @@ public class PictureLibraryTests
     [Fact]
     public void Registering_draws_nothing_until_a_picture_is_used()
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         PictureLibrary.Register(host.Resources);
 
         var sprite = host.Resources.Load<SpriteContainer>("BuildOut/Tetris/Sprites/Block/3_1")!.sprite;
@@ -84,7 +84,7 @@ public class PictureLibraryTests
     [InlineData("BuildOut/Tetris/Sprites/Block/1_1.asset")]
     public void An_unknown_path_yields_nothing(string path)
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         PictureLibrary.Register(host.Resources);
 
         Assert.Null(host.Resources.Load(path));
@@ -93,7 +93,7 @@ public class PictureLibraryTests
     [Fact]
     public void A_picture_asked_for_as_another_kind_yields_nothing()
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         PictureLibrary.Register(host.Resources);
 
         Assert.Null(host.Resources.Load<TextureContainer>("BuildOut/Tetris/Sprites/Block/1_1"));
@@ -103,7 +103,7 @@ public class PictureLibraryTests
     [Fact]
     public void The_board_materials_grey_out_and_restore()
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         PictureLibrary.Register(host.Resources);
 
         Assert.True(host.Resources.Load<Material>("BuildOut/Tetris/Materials/grey")!.Greyscale);

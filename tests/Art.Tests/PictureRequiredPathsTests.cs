@@ -58,7 +58,7 @@ public class PictureRequiredPathsTests
     [InlineData("BuildOut/Common/Sprites/UI/CoinHeapLarge")]
     public void A_sprite_the_games_load_is_registered(string path)
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         PictureLibrary.Register(host.Resources);
 
         Assert.NotNull(host.Resources.Load<SpriteContainer>(path));
@@ -83,7 +83,7 @@ public class PictureRequiredPathsTests
     [InlineData("parlor")]
     public void An_image_resource_is_registered_as_a_bare_sprite(string name)
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         PictureLibrary.Register(host.Resources);
 
         Assert.NotNull(host.Resources.Load<Sprite>("Images/" + name));

@@ -14,7 +14,7 @@ public class SoundLibraryTests
     [InlineData("Compound", "1_1 1_2 1_3 1_4 1_5 1_6 1_7 1_8 1_9 1_10 1_11 2_1 2_2 2_3 2_4 2_5 2_6 2_7 2_8 2_9 2_10 2_11")]
     public void Every_sound_the_games_play_is_registered_as_a_clip_at_its_path(string module, string names)
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         SoundLibrary.Register(host.Resources);
 
         foreach (string name in names.Split(' '))
@@ -28,7 +28,7 @@ public class SoundLibraryTests
     [Fact]
     public void Registering_and_loading_synthesise_nothing_until_the_samples_are_asked_for()
     {
-        using var host = new TestHost();
+        using var host = new TestHost { StandInArt = false };
         SoundLibrary.Register(host.Resources);
 
         var clips = host.Resources.Paths.Select(p => host.Resources.Load<ClipContainer>(p)!.Clip).ToList();

@@ -75,6 +75,22 @@ public class CommandLineTests
         Assert.Contains("Usage: PuzzlePocket", result.StandardError);
     }
 
+    [Theory]
+    [InlineData("Startup")]
+    [InlineData("Compound")]
+    [InlineData("Klotski")]
+    public void A_game_started_straight_from_the_command_line_has_what_the_hub_prepares(string scene)
+    {
+        using var profile = new TempFolder();
+
+        var result = GameProcess.RunGame(["--headless", "--drive", "--profile", profile.Path, "--scene", scene],
+            ["{\"op\":\"wait\",\"seconds\":2}", "{\"op\":\"scene\"}"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains($"\"scene\":\"{scene}\"", string.Join('\n', result.StandardOutput));
+        Assert.DoesNotContain("Error:", result.StandardError);
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_exits_with_0()
     {

@@ -1,3 +1,7 @@
+using System.Numerics;
+using PuzzlePocket.Engine.Platform;
+using PuzzlePocket.Engine.Tweens;
+using PuzzlePocket.Engine.UI;
 using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Engine.Tests;
@@ -48,6 +52,20 @@ public class GameHostTests
     }
 
     [Fact]
+    public void Closing_is_told_once_with_its_own_host_current()
+    {
+        using var host = new TestHost();
+        var told = new List<GameHost>();
+        host.Closing += () => told.Add(GameHost.Current);
+        using var other = new TestHost();
+
+        host.Close();
+        host.Close();
+
+        Assert.Equal([host], told);
+    }
+
+    [Fact]
     public void Disposed_host_is_no_longer_current()
     {
         var host = new TestHost();
@@ -55,5 +73,28 @@ public class GameHostTests
 
         Assert.False(GameHost.HasCurrent);
         Assert.Throws<InvalidOperationException>(() => GameHost.Current);
+    }
+
+    [Fact]
+    public void A_node_tweened_and_a_text_measured_while_another_host_is_current_use_their_own_host()
+    {
+        using var own = new TestHost();
+        var node = new Node("mover");
+        var label = node.AddChild("label").AddComponent<Text>();
+        label.Content = "Hello";
+        using var other = new TestHost();
+        other.TextMeasurer = new WideMeasurer();
+
+        node.DOLocalMove(new Vector3(10, 0, 0), 0.1f);
+        var size = label.PreferredSize;
+        own.Advance(0.2f);
+
+        Assert.Equal(10, node.LocalPosition.X, 3);
+        Assert.Equal(own.TextMeasurer.Measure("Hello", label.FontSize, false), size);
+    }
+
+    private sealed class WideMeasurer : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize) => new(1000, 1000);
     }
 }

@@ -27,6 +27,33 @@ public class LifecycleTests
         protected internal override void OnDestroy() => Journal.Add($"{Name}.destroy");
     }
 
+    private sealed class Prepared : Behaviour, IBeforeAwake
+    {
+        public List<string> Journal = new();
+        public void BeforeAwake() => Journal.Add("prepare");
+        protected internal override void OnCloned() => Journal = new();
+        protected internal override void Awake() => Journal.Add("awake");
+        protected internal override void OnEnable() => Journal.Add("enable");
+    }
+
+    [Fact]
+    public void A_behaviour_that_prepares_itself_does_so_once_just_before_its_awake_and_again_in_each_copy()
+    {
+        using var host = new TestHost();
+        var node = new Node("a");
+        node.SetActive(false);
+        var prepared = node.AddComponent<Prepared>();
+        Assert.Empty(prepared.Journal);
+
+        node.SetActive(true);
+        node.SetActive(false);
+        node.SetActive(true);
+        var copy = node.Clone().GetComponent<Prepared>()!;
+
+        Assert.Equal(["prepare", "awake", "enable", "enable"], prepared.Journal);
+        Assert.Equal(["prepare", "awake", "enable"], copy.Journal);
+    }
+
     [Fact]
     public void Behaviour_runs_its_lifecycle_in_order()
     {
@@ -140,6 +167,7 @@ public class LifecycleTests
         host.Frames(2);
 
         Assert.Equal(2, healthy.Updates);
+        host.ExpectError("broken update");
         Assert.Equal(2, host.LogLines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("broken update")));
     }
 }

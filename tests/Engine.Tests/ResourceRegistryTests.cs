@@ -34,6 +34,7 @@ public class ResourceRegistryTests
         Assert.Null(host.Resources.Load("Broken"));
         Assert.Null(host.Resources.Load("Broken"));
 
+        host.ExpectError("bad art");
         Assert.Single(host.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("bad art"));
     }
 

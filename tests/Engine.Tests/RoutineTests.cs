@@ -218,6 +218,7 @@ public class RoutineTests
 
         Assert.False(ran);
         Assert.True(routine.IsFinished);
+        host.ExpectError("Routine not started");
         Assert.Single(host.LogLines, l => l.Level == LogLevel.Error);
 
         IEnumerator Body()
@@ -240,6 +241,7 @@ public class RoutineTests
 
         Assert.True(broken.IsFinished);
         Assert.Equal(4, healthyTicks);
+        host.ExpectError("routine broke");
         Assert.Single(host.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("routine broke"));
 
         IEnumerator Broken()

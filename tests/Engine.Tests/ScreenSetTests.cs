@@ -71,6 +71,7 @@ public class ScreenSetTests
 
         Assert.Equal("Broken", host.Scenes.Current);
         Assert.NotNull(host.Find("Half"));
+        host.ExpectError("missing template");
         Assert.Single(host.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("missing template"));
     }
 

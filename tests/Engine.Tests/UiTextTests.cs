@@ -27,6 +27,7 @@ public class UiTextTests
     [InlineData(true, 10, 200, 50, 23, "Continue playing")]   // the largest size that fits on one line
     [InlineData(true, 18, 50, 20, 18, "Conti\nnue\nplayi\nng")] // never below the minimum
     [InlineData(false, 10, 200, 50, 40, "Continue\nplaying")]  // without best fit it only wraps
+    [InlineData(true, 10, 150, 200, 34, "Continue\nplaying")]  // shrinks rather than cut a word that would fit in height
     public void Best_fit_shrinks_the_font_until_the_text_fits(bool bestFit, float minSize, float width, float height,
                                                               float expectedSize, string expectedLines)
     {

@@ -7,8 +7,10 @@ namespace PuzzlePocket.TestSupport;
 
 /// <summary>
 /// A host for tests: frames of 1/60 s on a fixed clock, a seeded random source, a private profile
-/// folder, fakes for every platform service, and the player's actions (tap, drag, keys) pushed in as
-/// the desktop would.
+/// folder, fakes for every platform service, stand-in art for any picture or sound, and the player's
+/// actions (tap, drag, keys) pushed in as the desktop would. An error line the test did not declare
+/// with <see cref="ExpectError"/> (or look for with <see cref="Logged"/>) fails the test when the host
+/// is disposed.
 /// </summary>
 public sealed class TestHost : GameHost
 {
@@ -26,7 +28,20 @@ public sealed class TestHost : GameHost
         UrlOpener = FakeUrlOpener;
         Http = FakeHttp;
         SystemInfo = FakeSystemInfo;
+        Resources.Fallback = TestSupport.StandInArt.For;
     }
+
+    private readonly List<string> _expectedErrors = new();
+
+    /// <summary>Whether pictures and sounds nothing registered get a stand-in; off for tests of the real art.</summary>
+    public bool StandInArt
+    {
+        get => Resources.Fallback is not null;
+        init => Resources.Fallback = value ? TestSupport.StandInArt.For : null;
+    }
+
+    /// <summary>Declares that error lines containing <paramref name="text"/> are part of what the test checks.</summary>
+    public void ExpectError(string text) => _expectedErrors.Add(text);
 
     public FixedClock FakeClock { get; }
     public FakeAudio FakeAudio { get; } = new();
@@ -84,11 +99,23 @@ public sealed class TestHost : GameHost
 
     public IReadOnlyList<LogLine> LogLines => Log.Lines;
 
-    public bool Logged(string text) => Log.Contains(text);
+    /// <summary>Whether a line containing <paramref name="text"/> was logged; an error line looked for counts as expected.</summary>
+    public bool Logged(string text)
+    {
+        ExpectError(text);
+        return Log.Contains(text);
+    }
+
+    /// <summary>The error lines no test declared.</summary>
+    public IReadOnlyList<string> UnexpectedErrors =>
+        Log.Lines.Where(l => l.Level == LogLevel.Error && !_expectedErrors.Any(e => l.Text.Contains(e, StringComparison.Ordinal))).Select(l => l.Text).ToList();
 
     public override void Dispose()
     {
+        var unexpected = UnexpectedErrors;
         base.Dispose();
         try { Directory.Delete(ProfileDirectory, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (unexpected.Count > 0)
+            throw new Xunit.Sdk.XunitException("Error lines the test did not expect:" + Environment.NewLine + string.Join(Environment.NewLine, unexpected));
     }
 }

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -10,7 +11,7 @@ internal static class BackgroundPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Common;
+        const string m = ModuleDefs.Common;
         // Full-screen pictures are soft gradients: one pixel per design pixel is enough.
         b.Sprite(m, "UI/BgHome", Width, Height, (c, r) => Screen(c, r, "#8FD6FF", "#B79CFF", Bubbles.Light), maxResolution: 1);
         b.Sprite(m, "UI/BgBlock", Width, Height, (c, r) => Screen(c, r, "#5A4BC2", "#2B2366", Bubbles.Light), maxResolution: 1);

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -9,12 +10,12 @@ internal static class BlockPictures
     /// <summary>One board cell is one world unit, 100 design pixels.</summary>
     public const float Cell = 100;
 
-    public static readonly string[] Praises = ["Good", "Great", "Perfect", "Unbelievable", "Amazing"];
+    public static readonly IReadOnlyList<string> Praises = ["Good", "Great", "Perfect", "Unbelievable", "Amazing"];
     private static readonly SKColor[] PraiseColours = [Palette.Green, Palette.Sky, Palette.Purple, Palette.Orange, Palette.Pink];
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Tetris;
+        const string m = ModuleDefs.Tetris;
         b.Sprite(m, "Block/0", Cell, Cell, EmptyCell);
         for (int look = 1; look <= 9; look++)
         {
@@ -42,7 +43,7 @@ internal static class BlockPictures
         b.Sprite(m, "Effect/Add", 2 * Cell, 2 * Cell, AddEffect);
         b.Sprite(m, "Effect/Update", 360, 360, UpdateEffect);
         b.Sprite(m, "Effect/Remove", 2.2f * Cell, 2.2f * Cell, RemoveEffect);
-        for (int i = 0; i < Praises.Length; i++)
+        for (int i = 0; i < Praises.Count; i++)
         {
             string word = Praises[i] + "!";
             var colour = PraiseColours[i];

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -6,13 +7,13 @@ namespace PuzzlePocket.Art.Pictures;
 /// <summary>Interface pieces every screen uses: panels, ribbons, buttons, icons, bars, toggles.</summary>
 internal static class CommonUiPictures
 {
-    public static readonly (string Name, SKColor Colour)[] ButtonColours =
+    public static readonly IReadOnlyList<(string Name, SKColor Colour)> ButtonColours =
     [
         ("Green", Palette.Green), ("Blue", Palette.Sky), ("Orange", Palette.Orange), ("Red", Palette.Red),
         ("Purple", Palette.Purple), ("Yellow", Palette.Yellow), ("Grey", Palette.Grey),
     ];
 
-    public static readonly (string Name, Glyph Glyph)[] Icons =
+    public static readonly IReadOnlyList<(string Name, Glyph Glyph)> Icons =
     [
         ("Pause", Glyph.Pause), ("Home", Glyph.Home), ("Settings", Glyph.Gear), ("Rank", Glyph.Trophy),
         ("Task", Glyph.Task), ("Shop", Glyph.Shop), ("SoundOn", Glyph.SoundOn), ("SoundOff", Glyph.SoundOff),
@@ -22,7 +23,7 @@ internal static class CommonUiPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Common;
+        const string m = ModuleDefs.Common;
         b.Sprite(m, "UI/White", 8, 8, (c, r) => c.Clear(SKColors.White));
         foreach (var look in Look.All)
         {

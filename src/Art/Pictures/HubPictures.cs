@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -23,7 +24,7 @@ internal static class HubPictures
         b.Image("SelfAd", 600, 900, SelfAd);
         b.Image("parlor", 600, 900, VideoStill);
 
-        const string m = Modules.Common;
+        const string m = ModuleDefs.Common;
         b.Sprite(m, "UI/StartPlay", 170, 64, (c, r) => CommonUiPictures.Button(c, r, Palette.Green));
         b.Sprite(m, "UI/StartSoon", 170, 64, (c, r) => CommonUiPictures.Button(c, r, Palette.Grey));
         b.Sprite(m, "UI/StartGo", 170, 64, (c, r) => CommonUiPictures.Button(c, r, Palette.Orange));

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -8,7 +9,7 @@ internal static class JumpPictures
 {
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Jump;
+        const string m = ModuleDefs.Jump;
         b.Texture(m, "Box", 128, 128, BoxFace);
         b.Texture(m, "Ground", 256, 256, Ground);
         b.Texture(m, "Player", 64, 64, PlayerSkin);

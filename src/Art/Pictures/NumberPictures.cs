@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -9,7 +10,7 @@ internal static class NumberPictures
     public const float Block = 128;
 
     /// <summary>Picture i is the value 2^(i+1): butter yellow through orange and red to berry, brick and cocoa.</summary>
-    public static readonly SKColor[] Ramp =
+    public static readonly IReadOnlyList<SKColor> Ramp =
     [
         Tone.Hex("#FFE38A"), Tone.Hex("#FFC94D"), Tone.Hex("#FFA93A"), Tone.Hex("#FF8A3D"), Tone.Hex("#FF6B45"),
         Tone.Hex("#F5505A"), Tone.Hex("#EC4A7E"), Tone.Hex("#DA4AA6"), Tone.Hex("#C44CB8"), Tone.Hex("#A8378F"),
@@ -23,8 +24,8 @@ internal static class NumberPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Number;
-        for (int i = 0; i < Ramp.Length; i++)
+        const string m = ModuleDefs.Number;
+        for (int i = 0; i < Ramp.Count; i++)
         {
             var colour = Ramp[i];
             string value = (1 << (i + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture);

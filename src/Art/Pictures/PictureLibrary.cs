@@ -14,8 +14,8 @@ public static class PictureLibrary
         registry.Register(DefaultMaterial, new Material("default"));
     }
 
-    public const string GreyMaterial = "BuildOut/Tetris/Materials/grey";
-    public const string DefaultMaterial = "BuildOut/Tetris/Materials/default";
+    public static readonly string GreyMaterial = ResourcePath.Material(ModuleDefs.Tetris, "grey");
+    public static readonly string DefaultMaterial = ResourcePath.Material(ModuleDefs.Tetris, "default");
 
     public static IReadOnlyList<string> MaterialPaths { get; } = [GreyMaterial, DefaultMaterial];
 }

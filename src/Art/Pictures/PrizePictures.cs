@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -21,15 +22,15 @@ internal static class PrizePictures
         b.Image("icon_yl", 96, 96, (c, r) => CommonUiPictures.IconButton(c, r, Palette.Pink, Glyph.SoundOn));
         b.Image("icon_yl_gb", 96, 96, (c, r) => CommonUiPictures.IconButton(c, r, Palette.Grey, Glyph.SoundOff));
 
-        b.Sprite(Modules.Tetris, "UI/icon_06", Icon, Icon, Hammer);
-        b.Sprite(Modules.Tetris, "UI/icon_07", Icon, Icon, Refresh);
-        b.Sprite(Modules.Tetris, "UI/icon_08", Icon, Icon, AddBlock);
+        b.Sprite(ModuleDefs.Tetris, "UI/icon_06", Icon, Icon, Hammer);
+        b.Sprite(ModuleDefs.Tetris, "UI/icon_07", Icon, Icon, Refresh);
+        b.Sprite(ModuleDefs.Tetris, "UI/icon_08", Icon, Icon, AddBlock);
 
-        b.Sprite(Modules.PopStar, "Prop/Hammer", Icon, Icon, Hammer);
-        b.Sprite(Modules.PopStar, "Prop/Fresh", Icon, Icon, Refresh);
-        b.Sprite(Modules.PopStar, "Prop/Magic", Icon, Icon, Magic);
-        b.Sprite(Modules.Number, "Prop/Hammer", Icon, Icon, Hammer);
-        b.Sprite(Modules.Number, "Prop/Fresh", Icon, Icon, Refresh);
+        b.Sprite(ModuleDefs.PopStar, "Prop/Hammer", Icon, Icon, Hammer);
+        b.Sprite(ModuleDefs.PopStar, "Prop/Fresh", Icon, Icon, Refresh);
+        b.Sprite(ModuleDefs.PopStar, "Prop/Magic", Icon, Icon, Magic);
+        b.Sprite(ModuleDefs.Number, "Prop/Hammer", Icon, Icon, Hammer);
+        b.Sprite(ModuleDefs.Number, "Prop/Fresh", Icon, Icon, Refresh);
     }
 
     private static SKRect Inset(SKRect r, float by) => BlockPictures.Inset(r, by);

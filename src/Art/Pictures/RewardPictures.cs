@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -12,7 +13,7 @@ internal static class RewardPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Common;
+        const string m = ModuleDefs.Common;
         b.Sprite(m, "UI/CoinIcon", 64, 64, (c, r) => Motifs.Coin(c, r.MidX, r.MidY - 1, r.Width * 0.44f, shadow: 2));
         b.Sprite(m, "UI/CoinHeapSmall", 200, 150, (c, r) => Motifs.CoinHeap(c, BlockPictures.Inset(r, 8), rows: 2));
         b.Sprite(m, "UI/CoinHeapLarge", 260, 200, (c, r) => Motifs.CoinHeap(c, BlockPictures.Inset(r, 6), rows: 4));

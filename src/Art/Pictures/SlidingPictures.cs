@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -10,7 +11,7 @@ internal static class SlidingPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.Compound;
+        const string m = ModuleDefs.Compound;
         b.Sprite(m, "Klotski/Tile", 100, 100, Tile);
         b.Sprite(m, "Klotski/Board", 700, 700, Board);
         b.Sprite(m, "Klotski/SizeBtn", 240, 100, (c, r) => CommonUiPictures.Button(c, r, Tone.Hex("#A5DDD5")));

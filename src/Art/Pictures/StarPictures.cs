@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Art.Pictures.Paint;
 using SkiaSharp;
 
@@ -12,7 +13,7 @@ internal static class StarPictures
     /// Indexed as the star colours Red, Yellow, Blue, Green, Purple. Hues and lightness stay apart
     /// for colour-blind players, and each colour has its own inner mark as well.
     /// </summary>
-    public static readonly (string Name, SKColor Colour, Mark Mark)[] Colours =
+    public static readonly IReadOnlyList<(string Name, SKColor Colour, Mark Mark)> Colours =
     [
         ("Red", Tone.Hex("#F0524B"), Mark.Heart),
         ("Yellow", Tone.Hex("#FFC928"), Mark.Sun),
@@ -30,7 +31,7 @@ internal static class StarPictures
 
     public static void AddTo(ManifestBuilder b)
     {
-        const string m = Modules.PopStar;
+        const string m = ModuleDefs.PopStar;
         foreach (var (name, colour, mark) in Colours)
         {
             b.Sprite(m, $"Star/{name}", Star, Star, (c, r) => StarPiece(c, r, colour, mark));
@@ -128,7 +129,7 @@ internal static class StarPictures
     {
         float cx = r.MidX, cy = r.MidY;
         Soft.Glow(canvas, cx, cy, r.Width * 0.48f, Palette.Purple, 0.45f);
-        for (int i = 0; i < Colours.Length; i++)
+        for (int i = 0; i < Colours.Count; i++)
         {
             var p = Paths.OnCircle(cx, cy, r.Width * 0.3f, i * 72 - 90);
             Soft.Glow(canvas, p.X, p.Y, 22, Colours[i].Colour, 0.8f);

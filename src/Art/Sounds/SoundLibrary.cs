@@ -3,6 +3,7 @@ using PuzzlePocket.Art.Sounds.Music;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Resources;
 using static PuzzlePocket.Art.Sounds.SoundRecipe;
+using static PuzzlePocket.Engine.ModuleDefs;
 
 namespace PuzzlePocket.Art.Sounds;
 
@@ -12,8 +13,6 @@ namespace PuzzlePocket.Art.Sounds;
 /// </summary>
 public static class SoundLibrary
 {
-    private const string Tetris = "Tetris", Number = "Number", PopStar = "PopStar", Compound = "Compound";
-
     internal static IReadOnlyList<SoundRecipe> Recipes { get; } = Build();
 
     public static void Register(ResourceRegistry registry)
@@ -59,7 +58,7 @@ public static class SoundLibrary
             Effect(PopStar, "Good", 0.6, StarEffects.Good),
         ];
         for (int set = 1; set <= 2; set++)
-            for (int step = 1; step <= ScaleNotes.Pitches.Length; step++)
+            for (int step = 1; step <= ScaleNotes.Pitches.Count; step++)
             {
                 int s = set, n = step;
                 recipes.Add(Effect(Compound, $"{set}_{step}", ScaleNotes.Seconds(set, step), mix => ScaleNotes.Play(mix, s, n)));

@@ -15,7 +15,7 @@ internal sealed record SoundRecipe(string Module, string Name, SoundKind Kind, L
     /// <summary>Music sits well below the effects over its whole length.</summary>
     public const double MusicLoudnessDb = -29;
 
-    public string Path => $"BuildOut/{Module}/Sounds/{Name}";
+    public string Path => ResourcePath.Sound(Module, Name);
 
     public double Seconds => Length.Value;
 

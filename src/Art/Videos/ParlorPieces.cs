@@ -31,9 +31,9 @@ internal sealed class ParlorPieces
     {
         Scale = scale;
         var looks = Palette.BlockLooks;
-        _blocks = new SKImage[looks.Length];
-        _joyfulBlocks = new SKImage[looks.Length];
-        _stars = new SKImage[StarPictures.Colours.Length];
+        _blocks = new SKImage[looks.Count];
+        _joyfulBlocks = new SKImage[looks.Count];
+        _stars = new SKImage[StarPictures.Colours.Count];
         var jobs = new List<Job>
         {
             new(image => Sky = image, 1 / scale, skyHeight, (canvas, r) => SkyStrip(canvas, r, sky)),
@@ -44,7 +44,7 @@ internal sealed class ParlorPieces
             }),
             new(image => Button = image, ButtonSize.Width, ButtonSize.Height, PlayButton),
         };
-        for (int i = 0; i < looks.Length; i++)
+        for (int i = 0; i < looks.Count; i++)
         {
             int look = i;
             jobs.Add(new(image => _blocks[look] = image, Cell, Cell, (canvas, r) => Block(canvas, r, looks[look], Face.Resting)));

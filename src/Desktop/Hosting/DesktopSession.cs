@@ -9,6 +9,8 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.Rendering;
 using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.Game;
+using PuzzlePocket.Game.Hub;
 
 namespace PuzzlePocket.Desktop.Hosting;
 
@@ -80,7 +82,7 @@ public sealed class DesktopSession : IDisposable
     {
         var built = new DrawList(Host);
         built.Build();
-        pictures.Begin(built, canvasScale);
+        pictures.Begin(built, canvasScale, Host.Log);
     }
 
     /// <summary>
@@ -93,7 +95,7 @@ public sealed class DesktopSession : IDisposable
         using (StartupTimeline.Begin("the first frame runs (the screens start)")) Host.Step(GameHost.FrameSeconds);
         var list = new DrawList(Host);
         list.Build();
-        using (StartupTimeline.Begin("the first frame's remaining pictures and texts are drawn")) pictures.Draw(list, Text, canvasScale);
+        using (StartupTimeline.Begin("the first frame's remaining pictures and texts are drawn")) pictures.Draw(list, Text, canvasScale, Host.Log);
     }
 
     private static readonly Lazy<Task> s_fontsWarm = new(() => Task.Run(WarmUpFontsNow));
@@ -132,7 +134,9 @@ public sealed class DesktopSession : IDisposable
         using (StartupTimeline.Begin("the pictures and sounds are registered")) ArtLibrary.RegisterAll(host.Resources, PictureCache.InUserCacheFolder());
         var platform = PlatformStandIns.Install(host, platformSettings.GetAwaiter().GetResult(), options.Offline);
 
-        host.Preferences = preferences.GetAwaiter().GetResult();
+        var store = preferences.GetAwaiter().GetResult();
+        store.StoppedKeeping += StorageNotice.Tell;
+        host.Preferences = store;
         if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);
         return new DesktopSession(host, logFile, new TextRasterizer(shaper), sound, platform);
     }
@@ -153,7 +157,9 @@ public sealed class DesktopSession : IDisposable
             Host.Log.Error($"Unknown screen set '{name}'; known: {string.Join(", ", Host.Scenes.Names)}.");
             return false;
         }
+        if (name != first) GameSetup.PrepareDirectStart();
         Host.Scenes.LoadNow(name);
+        if (Host.Preferences is SqlitePreferenceStore { IsPersistent: false }) StorageNotice.Tell();
         Started = true;
         return true;
     }
@@ -186,6 +192,7 @@ public sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        Host.Close();
         (_sound.GetAwaiter().GetResult() as IDisposable)?.Dispose();
         _platform.Dispose();
         Host.Dispose();

@@ -6,7 +6,7 @@ namespace PuzzlePocket.Desktop.Window;
 /// Waits for the window's next event (a key, the mouse, a resize) or a time-out, whichever comes
 /// first. On X11 the wait sleeps on the display's connection itself: SDL's own wait wakes every
 /// millisecond to look, which alone costs a few percent of a core on a screen at rest. Elsewhere
-/// SDL's wait is taken (through the library MonoGame already loaded), and without it a plain sleep.
+/// SDL's wait is taken, and where SDL cannot be found a plain sleep.
 /// </summary>
 public static class WindowEvents
 {
@@ -36,8 +36,7 @@ public static class WindowEvents
     private const short PollIn = 1;
     private const int SdlSubsystemX11 = 2;
 
-    private static readonly IntPtr s_sdl = LoadSdl();
-    private static readonly WaitEventTimeout? s_sdlWait = Export<WaitEventTimeout>("SDL_WaitEventTimeout");
+    private static readonly WaitEventTimeout? s_sdlWait = SdlLibrary.Function<WaitEventTimeout>("SDL_WaitEventTimeout");
     private static IntPtr s_display;
     private static int s_connection = -1;
 
@@ -74,7 +73,8 @@ public static class WindowEvents
 
     private static IntPtr? X11DisplayOf(IntPtr window)
     {
-        if (Export<GetVersion>("SDL_GetVersion") is not { } getVersion || Export<GetWindowWmInfo>("SDL_GetWindowWMInfo") is not { } getInfo) return null;
+        if (SdlLibrary.Function<GetVersion>("SDL_GetVersion") is not { } getVersion ||
+            SdlLibrary.Function<GetWindowWmInfo>("SDL_GetWindowWMInfo") is not { } getInfo) return null;
         // SDL_SysWMinfo: the version asked for, the kind of window system, then its handles (X11: the display first)
         const int InfoBytes = 256;
         var info = Marshal.AllocHGlobal(InfoBytes);
@@ -91,20 +91,6 @@ public static class WindowEvents
         {
             Marshal.FreeHGlobal(info);
         }
-    }
-
-    private static T? Export<T>(string name) where T : Delegate =>
-        s_sdl != IntPtr.Zero && NativeLibrary.TryGetExport(s_sdl, name, out var function) ? Marshal.GetDelegateForFunctionPointer<T>(function) : null;
-
-    private static IntPtr LoadSdl()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        var assembly = typeof(Microsoft.Xna.Framework.Game).Assembly;
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, assembly, null, out var library)) return library;
-        return IntPtr.Zero;
     }
 
     [DllImport("libX11.so.6")]

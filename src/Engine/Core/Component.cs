@@ -44,6 +44,12 @@ public abstract class Component
     private protected virtual void ResetForClone() { }
 }
 
+/// <summary>A behaviour that prepares itself (binds its fields, say) just before its Awake, whoever made it.</summary>
+public interface IBeforeAwake
+{
+    void BeforeAwake();
+}
+
 /// <summary>
 /// A component with the lifecycle: Awake on creation (or first activation), OnEnable, Start before
 /// its first Update, Update, LateUpdate, OnDisable, OnDestroy. Routines run while it is active.

@@ -17,9 +17,23 @@ public sealed class World
         Routines = new RoutineRunner(host);
     }
 
+    /// <summary>The host this world belongs to: its time, tweens, text measurer and the rest.</summary>
+    public GameHost Host => _host;
+
     public IReadOnlyList<Node> Roots => _roots;
     internal List<Node> RootList => _roots;
     internal RoutineRunner Routines { get; }
+
+    /// <summary>Finds a node by the names along its path, the root's first; unlike a path, names may hold a "/".</summary>
+    public Node? FindByNames(IEnumerable<string> names)
+    {
+        using var name = names.GetEnumerator();
+        if (!name.MoveNext()) return null;
+        var rootName = name.Current;
+        var node = _roots.FirstOrDefault(r => r.Name == rootName && !r.DestroyPending);
+        while (node is not null && name.MoveNext()) node = node.Child(name.Current);
+        return node;
+    }
 
     /// <summary>Finds a node by a path that starts with a root's name.</summary>
     public Node? Find(string path)
@@ -96,6 +110,7 @@ public sealed class World
         if (IsLive(b) && !b.Awoken)
         {
             b.Awoken = true;
+            if (b is IBeforeAwake prepared) Guard(b, prepared.BeforeAwake);
             Guard(b, b.Awake);
         }
         // Awake may have deactivated, disabled or destroyed it: look again.

@@ -42,25 +42,37 @@ public sealed class ResourceRegistry(GameHost host)
 
     public void Register(string path, object asset) => Register(path, () => asset);
 
+    /// <summary>
+    /// Answers a path nothing is registered under, once per path (tests give every picture and sound
+    /// a stand-in this way); none by default, so a missing resource stays missing.
+    /// </summary>
+    public Func<string, object?>? Fallback { get; set; }
+
     public bool Contains(string path) => _factories.ContainsKey(path);
     public IEnumerable<string> Paths => _factories.Keys;
 
     /// <summary>The asset at the path if it is of the type asked for (any type when null), else null.</summary>
     public object? Load(string path, Type? type = null)
     {
-        if (!_factories.TryGetValue(path, out var factory)) return null;
         if (!_made.TryGetValue(path, out var asset))
         {
-            try { asset = factory(); }
-            catch (Exception e)
-            {
-                // Remembered as missing: a screen that asks every frame must not flood the log.
-                host.Log.Error($"Resource '{path}' could not be made: {e.Message}");
-                asset = null;
-            }
+            if (_factories.TryGetValue(path, out var factory)) asset = Make(path, factory);
+            else if (Fallback is { } fallback) asset = fallback(path);
+            else return null;
             _made[path] = asset;
         }
         return asset is not null && (type is null || type.IsInstanceOfType(asset)) ? asset : null;
+    }
+
+    private object? Make(string path, Func<object> factory)
+    {
+        try { return factory(); }
+        catch (Exception e)
+        {
+            // Remembered as missing: a screen that asks every frame must not flood the log.
+            host.Log.Error($"Resource '{path}' could not be made: {e.Message}");
+            return null;
+        }
     }
 
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;

@@ -9,7 +9,7 @@ namespace PuzzlePocket.Engine.Tweens;
 /// </summary>
 public static class NodeTweens
 {
-    private static TweenManager Tweens => GameHost.Current.Tweens;
+    private static TweenManager TweensOf(Node node) => node.World.Host.Tweens;
 
     // ---- position ----
 
@@ -39,10 +39,10 @@ public static class NodeTweens
 
     /// <summary>Moves to the end point in <paramref name="numJumps"/> hops of height <paramref name="jumpPower"/>.</summary>
     public static Tweener DOJump(this Node node, Vector3 endValue, float jumpPower, int numJumps, float duration) =>
-        new JumpTweener(Tweens, () => node.Position, v => node.Position = v, endValue, jumpPower, numJumps, duration, node);
+        new JumpTweener(TweensOf(node), () => node.Position, v => node.Position = v, endValue, jumpPower, numJumps, duration, node);
 
     public static Tweener DOLocalJump(this Node node, Vector3 endValue, float jumpPower, int numJumps, float duration) =>
-        new JumpTweener(Tweens, () => node.LocalPosition, v => node.LocalPosition = v, endValue, jumpPower, numJumps, duration, node);
+        new JumpTweener(TweensOf(node), () => node.LocalPosition, v => node.LocalPosition = v, endValue, jumpPower, numJumps, duration, node);
 
     // ---- scale ----
 
@@ -64,10 +64,10 @@ public static class NodeTweens
     // ---- rotation ----
 
     public static Tweener<Vector3> DORotate(this Node node, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
-        new(Tweens, () => node.EulerAngles, v => node.EulerAngles = v, endValue, duration, AngleMath(mode), node);
+        new(TweensOf(node), () => node.EulerAngles, v => node.EulerAngles = v, endValue, duration, AngleMath(mode), node);
 
     public static Tweener<Vector3> DOLocalRotate(this Node node, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
-        new(Tweens, () => node.LocalEulerAngles, v => node.LocalEulerAngles = v, endValue, duration, AngleMath(mode), node);
+        new(TweensOf(node), () => node.LocalEulerAngles, v => node.LocalEulerAngles = v, endValue, duration, AngleMath(mode), node);
 
     private static ValueMath<Vector3> AngleMath(RotateMode mode) =>
         mode == RotateMode.Fast ? ValueMath.ShortAngles : ValueMath.Vector3;
@@ -91,7 +91,7 @@ public static class NodeTweens
     /// </summary>
     public static Tweener DOShakePosition(this Node node, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
-        Path(node, () => node.LocalPosition, v => node.LocalPosition = v, Shake(duration, strength, vibrato, randomness, fadeOut), duration);
+        Path(node, () => node.LocalPosition, v => node.LocalPosition = v, Shake(node, duration, strength, vibrato, randomness, fadeOut), duration);
 
     public static Tweener DOShakePosition(this Node node, float duration, float strength = 1f, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
@@ -100,7 +100,7 @@ public static class NodeTweens
     /// <summary>Shakes the local rotation (degrees on each axis); for flat content strength is (0, 0, z).</summary>
     public static Tweener DOShakeRotation(this Node node, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
-        Path(node, () => node.LocalEulerAngles, v => node.LocalEulerAngles = v, Shake(duration, strength, vibrato, randomness, fadeOut), duration);
+        Path(node, () => node.LocalEulerAngles, v => node.LocalEulerAngles = v, Shake(node, duration, strength, vibrato, randomness, fadeOut), duration);
 
     public static Tweener DOShakeRotation(this Node node, float duration, float strength = 90f, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
@@ -108,26 +108,26 @@ public static class NodeTweens
 
     public static Tweener DOShakeScale(this Node node, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
-        Path(node, () => node.LocalScale, v => node.LocalScale = v, Shake(duration, strength, vibrato, randomness, fadeOut), duration);
+        Path(node, () => node.LocalScale, v => node.LocalScale = v, Shake(node, duration, strength, vibrato, randomness, fadeOut), duration);
 
-    private static Vector3[] Shake(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) =>
-        OffsetPathTweener.Shake(GameHost.Current.Random, duration, strength, vibrato, randomness, fadeOut);
+    private static Vector3[] Shake(Node node, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) =>
+        OffsetPathTweener.Shake(node.World.Host.Random, duration, strength, vibrato, randomness, fadeOut);
 
     // ---- control by node ----
 
     /// <summary>Kills the tweens aimed at the node (or with it as id); with <paramref name="complete"/> they jump to their end first.</summary>
-    public static int DOKill(this Node node, bool complete = false) => Tweens.Kill(node, complete);
-    public static int DOPause(this Node node) => Tweens.Pause(node);
-    public static int DOPlay(this Node node) => Tweens.Play(node);
-    public static int DOComplete(this Node node) => Tweens.Complete(node);
-    public static int DORestart(this Node node, bool includeDelay = true) => Tweens.Restart(node, includeDelay);
+    public static int DOKill(this Node node, bool complete = false) => TweensOf(node).Kill(node, complete);
+    public static int DOPause(this Node node) => TweensOf(node).Pause(node);
+    public static int DOPlay(this Node node) => TweensOf(node).Play(node);
+    public static int DOComplete(this Node node) => TweensOf(node).Complete(node);
+    public static int DORestart(this Node node, bool includeDelay = true) => TweensOf(node).Restart(node, includeDelay);
 
     private static Tweener<Vector3> To(Node node, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        new(Tweens, getter, setter, end, duration, ValueMath.Vector3, node);
+        new(TweensOf(node), getter, setter, end, duration, ValueMath.Vector3, node);
 
     private static Tweener<float> To(Node node, Func<float> getter, Action<float> setter, float end, float duration) =>
-        new(Tweens, getter, setter, end, duration, ValueMath.Float, node);
+        new(TweensOf(node), getter, setter, end, duration, ValueMath.Float, node);
 
     private static Tweener Path(Node node, Func<Vector3> getter, Action<Vector3> setter, Vector3[] offsets, float duration) =>
-        new OffsetPathTweener(Tweens, getter, setter, offsets, duration, node);
+        new OffsetPathTweener(TweensOf(node), getter, setter, offsets, duration, node);
 }

@@ -82,7 +82,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     protected internal override void LateUpdate()
     {
         if (Content is null) return;
-        float dt = GameHost.Current.Time.UnscaledDeltaTime;
+        float dt = Node.World.Host.Time.UnscaledDeltaTime;
         if (dt <= 0) return;
         var position = Flat(Content.LocalPosition);
         if (_dragging)

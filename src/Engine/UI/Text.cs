@@ -56,7 +56,7 @@ public sealed class Text : Graphic
     public bool IsBold => Bold || Font is { Bold: true };
 
     /// <summary>Size of the text on one line per given line break, at <see cref="FontSize"/>.</summary>
-    public Vector2 PreferredSize => GameHost.Current.TextMeasurer.Measure(Content, FontSize, IsBold);
+    public Vector2 PreferredSize => Node.World.Host.TextMeasurer.Measure(Content, FontSize, IsBold);
     public float PreferredWidth => PreferredSize.X;
     public float PreferredHeight => PreferredSize.Y;
 
@@ -65,7 +65,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            var measurer = GameHost.Current.TextMeasurer;
+            var measurer = Node.World.Host.TextMeasurer;
             var inputs = new LayoutInputs(Content, FontSize, MinFontSize, BestFit, HorizontalOverflow, Node.Size, measurer, IsBold);
             if (inputs != _layoutInputs)
             {

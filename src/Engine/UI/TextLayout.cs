@@ -10,7 +10,8 @@ public readonly record struct TextLayout(string Lines, float FontSize, Vector2 S
 {
     /// <summary>
     /// Lays the text out at the largest size from <paramref name="maxSize"/> down to
-    /// <paramref name="minSize"/> (in steps of one) at which it fits the box; the smallest when none does.
+    /// <paramref name="minSize"/> (in steps of one) at which it fits the box without breaking inside a
+    /// word; at the smallest size a word too long for a line is cut as a last resort.
     /// </summary>
     public static TextLayout Make(string text, float maxSize, float minSize, bool wrap, Vector2 box, ITextMeasurer measurer)
     {
@@ -18,17 +19,23 @@ public readonly record struct TextLayout(string Lines, float FontSize, Vector2 S
         float size = maxSize;
         while (true)
         {
-            string lines = wrap && bounded ? Wrap(text, size, box.X, measurer) : text;
+            bool brokeWord = false;
+            string lines = wrap && bounded ? Wrap(text, size, box.X, measurer, out brokeWord) : text;
             var measured = measurer.Measure(lines, size);
             bool fits = !bounded || (measured.X <= box.X + 0.5f && (box.Y <= 0 || measured.Y <= box.Y + 0.5f));
-            if (fits || size - 1f < minSize) return new TextLayout(lines, size, measured);
+            if ((fits && !brokeWord) || size - 1f < minSize) return new TextLayout(lines, size, measured);
             size -= 1f;
         }
     }
 
+    public static string Wrap(string text, float fontSize, float width, ITextMeasurer measurer) =>
+        Wrap(text, fontSize, width, measurer, out _);
+
     /// <summary>Breaks each paragraph greedily at spaces, around wide (CJK) characters, and inside words too long for a line.</summary>
-    public static string Wrap(string text, float fontSize, float width, ITextMeasurer measurer)
+    /// <param name="brokeWord">Set when a word had to be cut between its letters.</param>
+    public static string Wrap(string text, float fontSize, float width, ITextMeasurer measurer, out bool brokeWord)
     {
+        brokeWord = false;
         var result = new StringBuilder(text.Length + 8);
         var paragraphs = text.Split('\n');
         for (int p = 0; p < paragraphs.Length; p++)
@@ -43,7 +50,9 @@ public readonly record struct TextLayout(string Lines, float FontSize, Vector2 S
                     continue;
                 }
                 if (line.Length > 0) result.Append(line.TrimEnd()).Append('\n');
+                int before = result.Length;
                 line = BreakIfTooWide(segment, fontSize, width, measurer, result);
+                brokeWord |= result.Length != before && IsSpaceSeparated(segment);
             }
             result.Append(line.TrimEnd());
         }
@@ -115,6 +124,9 @@ public readonly record struct TextLayout(string Lines, float FontSize, Vector2 S
     }
 
     private static bool IsWide(char c) => c >= '\u2E80';
+
+    // Thai writes its words without spaces between them: a cut between its clusters is a line break, not a broken word.
+    private static bool IsSpaceSeparated(string segment) => !segment.Any(c => c is >= '\u0E00' and <= '\u0E7F');
 
     private static bool IsNoBreakBefore(char c) => ",.!?;:)]}、。，！？；：）」』】》…ー々".Contains(c);
 }

@@ -69,7 +69,7 @@ public sealed class VideoPlayer : Behaviour
 
     protected internal override void Update()
     {
-        if (IsPlaying) Advance(GameHost.Current.Time.UnscaledDeltaTime);
+        if (IsPlaying) Advance(Node.World.Host.Time.UnscaledDeltaTime);
     }
 
     protected internal override void OnDisable() => Stop();
@@ -90,7 +90,7 @@ public sealed class VideoPlayer : Behaviour
         if (_picture!.Show(clip.FrameAt(Position))) RequestRedraw();
     }
 
-    private static void RequestRedraw() => GameHost.Current.NeedsRedraw = true;
+    private void RequestRedraw() => Node.World.Host.NeedsRedraw = true;
 
     /// <summary>One clip's picture: the frame on screen, drawn only when a renderer asks, into one reused buffer.</summary>
     private sealed class FramePicture

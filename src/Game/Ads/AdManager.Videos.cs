@@ -34,6 +34,7 @@ public sealed partial class AdManager
         }
         manager.RewardGameType = who;
         manager.adType = what;
+        manager._videoUnpaid = true;
         mediation.Show(AdFormat.Rewarded, what.ToString());
     }
 
@@ -122,7 +123,14 @@ public sealed partial class AdManager
     {
         switch (e.Format, e.Kind)
         {
-            case (AdFormat.Rewarded, AdEventKind.Rewarded): PayReward(); break;
+            case (AdFormat.Rewarded, AdEventKind.Rewarded):
+                inst._videoUnpaid = false;
+                PayReward();
+                break;
+            case (AdFormat.Rewarded, AdEventKind.Closed) when inst._videoUnpaid:
+                inst._videoUnpaid = false;
+                ShowTip(StringKey.VideoSkippedTips);
+                break;
             case (AdFormat.Rewarded, AdEventKind.Failed):
                 LogDebug.Log("激励视频展示失败:" + e.Info);
                 FallBack();

@@ -35,6 +35,8 @@ public sealed partial class AdManager : Behaviour
 
     private float _rankLockLeft;
     private bool _mediationWired;
+    /// <summary>A rewarded video is showing and has not paid yet: closing it now means it was skipped.</summary>
+    private bool _videoUnpaid;
 
     /// <summary>The dispatcher, created with its scene object on first use.</summary>
     public static AdManager inst => LastingService.Get<AdManager>();

@@ -12,7 +12,7 @@ namespace PuzzlePocket.Game.Ads;
 /// The system's own full-screen advertisement: a picture (or the built-in video) with a countdown
 /// ring; the close button comes after the countdown, and closing pays the reward the screen carries.
 /// </summary>
-public sealed class SelfAdsCtrl : Behaviour
+public sealed class SelfAdsCtrl : BoundBehaviour
 {
     public const string TemplatePath = "Prefabs/SelfAds";
     public const string BuiltInVideo = "parlor";
@@ -55,7 +55,6 @@ public sealed class SelfAdsCtrl : Behaviour
         screen.Init(data);
     }
 
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(SelfAdsCtrl), this);
 
     protected override void OnEnable()
     {
@@ -139,7 +138,7 @@ public sealed class SelfAdsCtrl : Behaviour
     {
         var cache = S.Pictures;
         if (cache.TryGetValue(pic, out var cached)) return cached;
-        var sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + pic);
+        var sprite = GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(pic));
         if (sprite is null) LogDebug.LogError(nameof(SelfAdsCtrl), "没有找到广告图片:" + pic);
         else cache[pic] = sprite;
         return sprite;

@@ -1,4 +1,5 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Core;

@@ -76,6 +76,7 @@ public static partial class Cookie
     {
         var now = GameHost.Current.Clock.Now;
         int day = now.Day, month = now.Month;
+        var lastDate = LastRollOverDate(now);
 
         Default(CookieDefs.GameCoin, "0");
         foreach (var oldKey in new[] { CookieDefs.ComPoundCoin, CookieDefs.PopStarCoin, CookieDefs.CookieGoldCoin })
@@ -101,7 +102,8 @@ public static partial class Cookie
         Defaults("0", TaskPool.ToArray());
         Default(CookieDefs.CurMonth, month.ToString(CultureInfo.InvariantCulture));
 
-        if (GetNumber(CookieDefs.TodayDate) != day)
+        // The day and month numbers alone repeat a month or a year later; the full date does not.
+        if (GetNumber(CookieDefs.TodayDate) != day || lastDate != now.Date)
         {
             foreach (var key in TaskPool) SetString(key, "0");
             DeleteKey(CookieDefs.TaskState);
@@ -111,7 +113,7 @@ public static partial class Cookie
             ResetFreeCoins();
             SetNumber(CookieDefs.TodayDate, day);
         }
-        if (GetNumber(CookieDefs.CurMonth) != month)
+        if (GetNumber(CookieDefs.CurMonth) != month || lastDate.Year != now.Year || lastDate.Month != month)
         {
             DeleteKey(CookieDefs.SignPool);
             foreach (var key in new[] { CookieDefs.SevenDaysReward, CookieDefs.FourteenDaysReward, CookieDefs.TwentyOneDaysReward, CookieDefs.TwentyEightDaysReward })
@@ -119,7 +121,15 @@ public static partial class Cookie
             ResetFreeCoins();
             SetNumber(CookieDefs.CurMonth, month);
         }
+        SetString(CookieDefs.LastRollOverDate, now.ToString(RollOverDateFormat, CultureInfo.InvariantCulture));
     }
+
+    private const string RollOverDateFormat = "yyyy-MM-dd";
+
+    // A store from before the full date was kept has none: its day and month numbers decide alone.
+    private static DateTime LastRollOverDate(DateTime now) =>
+        DateTime.TryParseExact(GetString(CookieDefs.LastRollOverDate), RollOverDateFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.None, out var date) ? date : now.Date;
 
     private static void ResetFreeCoins()
     {

@@ -34,6 +34,8 @@ public static class CookieDefs
     public const string SignPool = "SignPool";
     public const string TodayDate = "TodayDate";
     public const string CurMonth = "CurMonth";
+    /// <summary>The whole date ("yyyy-MM-dd") of the last day and month roll-over check.</summary>
+    public const string LastRollOverDate = "LastRollOverDate";
     public const string SevenDaysReward = "SevenDaysReward";
     public const string FourteenDaysReward = "FourteenDaysReward";
     public const string TwentyOneDaysReward = "TwentyOneDaysReward";

@@ -71,7 +71,7 @@ public sealed class LogManager : ManagerBase<LogManager, LogAttribute>
 /// <summary>The start-up driver: finds the managers, registers the tagged classes, starts the game.</summary>
 public static class LauncherBridge
 {
-    public static void Start(bool isHotfix) => Start(isHotfix, GameClasses.All);
+    public static void Start(bool isHotfix) => Start(isHotfix, GameClasses.Of(GameHost.Current));
 
     public static void Start(bool isHotfix, IReadOnlyList<Type> gameClasses)
     {

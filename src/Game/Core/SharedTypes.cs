@@ -1,15 +1,6 @@
 namespace PuzzlePocket.Game.Core;
 
 /// <summary>Module names under which resources and sounds are grouped.</summary>
-public static class ModuleDefs
-{
-    public const string Tetris = "Tetris";
-    public const string Number = "Number";
-    public const string PopStar = "PopStar";
-    public const string Compound = "Compound";
-    public const string Common = "Common";
-}
-
 public enum ChannelType { Parlor = 0, PopStar = 1 }
 
 public enum GameState { Start = 0, End = 1, GameOver = 2, Playing = 3, WaitingForMoveToEnd = 4, Guide = 5 }

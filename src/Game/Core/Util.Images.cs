@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Rendering;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ui;

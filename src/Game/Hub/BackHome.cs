@@ -8,7 +8,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The back-to-hub dialog every game opens from its home button.</summary>
-public sealed class BackHome : Behaviour
+public sealed class BackHome : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/BackHome";
     public const string AllTweenId = "allTween";
@@ -33,7 +33,6 @@ public sealed class BackHome : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(BackHome), this);
         UIEvents.AddButtonClickEvent(CancelButton, Node.Destroy);
         UIEvents.AddButtonClickEvent(HomeButton, GoHome);
     }

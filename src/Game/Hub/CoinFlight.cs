@@ -54,6 +54,16 @@ public sealed class CoinFlight : Behaviour
         }
     }
 
+    /// <summary>
+    /// Flies the coins while a coin label counts up a tenth of <paramref name="amount"/> per landing coin;
+    /// the last one shows the stored balance, so a counter never ends short of it by a remainder.
+    /// </summary>
+    public void PlayCounting(int shownBefore, int amount, Action<int> show)
+    {
+        int shown = shownBefore;
+        Play(() => show(shown += amount / CoinCount), () => show(Cookie.GetGameCoin()));
+    }
+
     private Node NewCoin()
     {
         if (CoinPicture is not null) return CoinPicture.Clone(Node);

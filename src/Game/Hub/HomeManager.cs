@@ -10,7 +10,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The hub: prepares the shared services, shows the coins, the task red point and the game grid, and launches the games.</summary>
-public sealed class HomeManager : Behaviour, IKeyHandler
+public sealed class HomeManager : BoundBehaviour, IKeyHandler
 {
     public const string SceneName = "Home";
     public const int SlotsPerRow = 4;
@@ -18,8 +18,8 @@ public sealed class HomeManager : Behaviour, IKeyHandler
     public readonly List<Node> GamePool = new();
     public readonly List<Text> GameTitleTxt = new();
     public const int PlayableLook = 0, ComingSoonLook = 1, OutsideLook = 2;
-    public static readonly string[] ButtonIcon = ["UI/StartPlay", "UI/StartSoon", "UI/StartGo"];
-    public static readonly Color[] ButtonColor = [new(0.1f, 0.45f, 0.15f), new(0.35f, 0.35f, 0.4f), new(0.6f, 0.3f, 0.05f)];
+    public static readonly IReadOnlyList<string> ButtonIcon = ["UI/StartPlay", "UI/StartSoon", "UI/StartGo"];
+    public static readonly IReadOnlyList<Color> ButtonColor = [new(0.1f, 0.45f, 0.15f), new(0.35f, 0.35f, 0.4f), new(0.6f, 0.3f, 0.05f)];
     private static readonly string[] RowTitles = [StringKey.GameTitleBlock, StringKey.GameTitle2048, StringKey.MoreGameTitle];
 
     [ComponentPath("Top/Carousel")] public PageView TopPageview = null!;
@@ -37,7 +37,8 @@ public sealed class HomeManager : Behaviour, IKeyHandler
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(HomeManager), this);
+        // A fresh event table before anything of the hub listens to it.
+        EventManager.Inst.Init(new List<object>());
         for (int row = 0; Node.Find($"Grid/Row{row}") is { } pool; row++)
         {
             GamePool.Add(pool);
@@ -45,35 +46,31 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         }
     }
 
+    protected override void OnEnable() => Listeners().Subscribe();
+
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventUpdateLanguage, UpdateView)
+        .On(EventDefs.EventUpdateCoin, UpdateCoin)
+        .On(EventDefs.CheckPoint, CheckPoint)
+        .On(EventDefs.EventUpdateIcon, UpdateIcon)
+        .On<int>(EventDefs.TurnPage, SetPageindex)
+        .Hook(() => { if (GameHost.Current.Ads is { } ads) ads.AdEvent += OnMediationEvent; },
+              () => { if (GameHost.Current.Ads is { } ads) ads.AdEvent -= OnMediationEvent; });
+
     protected override void Start()
     {
-        EventManager.Inst.Init(new List<object>());
-        Cookie.InitData();
-        CheckLanguage();
-        if (Cookie.HasKey(CookieDefs.CookieLogin) && !Util.IsShowSplash)
-        {
-            AdManager.Login();
-            Cookie.DeleteKey(CookieDefs.CookieLogin);
-        }
-        if (!Cookie.HasKey(CookieDefs.ShowSplash)) Cookie.SetString(CookieDefs.ShowSplash, "1");
-        else if (!Util.IsShowSplash) AdManager.ShowSplash();
+        EntryScreen.PrepareServices(CheckLanguage);
 
         UIEvents.AddButtonClickEvent(CoinButton, OnShopClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(ShopButton, OnShopClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(TaskButton, OnTaskClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(SetButton, OnSetClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(GameRoomButton, OnGameRoomClick, defaultSound: false);
-        _ = AdManager.inst;
-        _ = TemplateManager.Inst;
-        AddListeners();
         UpdateView();
 
-        var sound = SoundManager.Inst;
-        sound.PreLoad(ModuleDefs.Tetris, SoundDefs.PreLoad);
-        sound.PreLoad(ModuleDefs.Number, SoundDefs.PreNumberLoad);
-        sound.PreLoad(ModuleDefs.PopStar, SoundDefs.PreStarLoad);
-        sound.PreLoad(ModuleDefs.Compound, SoundDefs.PreCompoundLoad);
-        sound.SetButton(ModuleDefs.Tetris, "button");
+        var sound = EntryScreen.PrepareSounds();
         foreach (var music in new[] { "firework", "bg", "danger", "number_bg", "StarBg" }) sound.StopSound(music);
 
         if (!Util.IsShowSplash && Cookie.isShowPoint()) Util.ShowTask();
@@ -96,27 +93,6 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         TopPageview.pageTo(PageIndex);
     }
 
-    protected override void OnDisable()
-    {
-        var bus = EventManager.Inst;
-        bus.RemoveEvent(EventDefs.EventUpdateLanguage, UpdateView);
-        bus.RemoveEvent(EventDefs.EventUpdateCoin, UpdateCoin);
-        bus.RemoveEvent(EventDefs.CheckPoint, CheckPoint);
-        bus.RemoveEvent(EventDefs.EventUpdateIcon, UpdateIcon);
-        bus.RemoveEvent<int>(EventDefs.TurnPage, SetPageindex);
-        if (GameHost.Current.Ads is { } mediation) mediation.AdEvent -= OnMediationEvent;
-    }
-
-    private void AddListeners()
-    {
-        var bus = EventManager.Inst;
-        bus.AddEvent(EventDefs.EventUpdateLanguage, UpdateView);
-        bus.AddEvent(EventDefs.EventUpdateCoin, UpdateCoin);
-        bus.AddEvent(EventDefs.CheckPoint, CheckPoint);
-        bus.AddEvent(EventDefs.EventUpdateIcon, UpdateIcon);
-        bus.AddEvent<int>(EventDefs.TurnPage, SetPageindex);
-    }
-
     public static void CheckLanguage() => LanguageChoice.ChooseForHubIfMissing();
 
     /// <summary>Starts the ad mediation; the dispatcher wires itself once it reports its start.</summary>
@@ -124,7 +100,6 @@ public sealed class HomeManager : Behaviour, IKeyHandler
     {
         LogDebug.Log("InitOm");
         if (GameHost.Current.Ads is not { } mediation) return;
-        mediation.AdEvent += OnMediationEvent;
         mediation.Start(GameHost.Current.Global<AdSettings>().AppKey);
     }
 
@@ -165,7 +140,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         if (string.IsNullOrEmpty(key)) return;
         slot.Find("Name")!.GetComponent<Text>()!.Content = StringDefs.GetString(key);
         var icon = slot.Find("Icon")!;
-        icon.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + key);
+        icon.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(key));
         var start = slot.Find("Start")!;
         int look = StartLook(key);
         var label = start.Find("startTxt")!.GetComponent<Text>()!;
@@ -182,7 +157,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
     /// <summary>Which start button a slot shows: a playable game's, a coming-soon one's or an outside entry's.</summary>
     public static int StartLook(string key) =>
         HubSettings.Current.FindOutside(key) is not null ? OutsideLook
-        : GameLaunch.CanPlayGame.Contains(key) ? PlayableLook
+        : GameLaunch.CanPlayGame.Contains(key) || key == StringKey.GameNameJump ? PlayableLook
         : ComingSoonLook;
 
     /// <summary>Every game of the grid in grid order, with the title of its row.</summary>
@@ -193,6 +168,8 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         for (int i = 0; i < rows.Count && i < GamePool.Count; i++)
             foreach (var key in rows[i].Keys.Where(k => !string.IsNullOrEmpty(k)))
                 entries.Add(new GameRoomEntry(key, RowTitles[Math.Min(i, RowTitles.Length - 1)]));
+        // the jump game has no slot in the grid: the game room's row for it is its way in
+        entries.Add(new GameRoomEntry(StringKey.GameNameJump, StringKey.MoreGameTitle, OnJumpClick));
         return entries;
     }
 
@@ -205,8 +182,10 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         }
         SoundManager.Inst.PlayButton();
         if (GameLaunch.Find(name) is { } launch) Launch(launch);
-        else CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
+        else ShowComingSoon();
     }
+
+    private static void ShowComingSoon() => CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
 
     public void OnJumpClick()
     {
@@ -219,7 +198,7 @@ public sealed class HomeManager : Behaviour, IKeyHandler
         if (!GameHost.Current.Scenes.Exists(launch.Scene))
         {
             LogDebug.Log($"{launch.GameType} is not in this build yet; its slot shows the coming-soon tip.");
-            CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
+            ShowComingSoon();
             return;
         }
         if (launch.AsksToContinue && GameDataManager.ExistData(launch.GameType)) OpenContinueDialog(launch);
@@ -246,7 +225,11 @@ public sealed class HomeManager : Behaviour, IKeyHandler
 
     private static void OpenStorePage(OutsideEntry entry)
     {
-        if (string.IsNullOrEmpty(entry.StoreUrl)) LogDebug.LogWarning($"No store address is set for {entry.Key}.");
+        if (string.IsNullOrEmpty(entry.StoreUrl))
+        {
+            LogDebug.LogWarning($"No store address is set for {entry.Key}.");
+            ShowComingSoon();
+        }
         else GameHost.Current.UrlOpener?.Open(entry.StoreUrl);
     }
 

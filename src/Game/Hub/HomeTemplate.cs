@@ -12,8 +12,6 @@ namespace PuzzlePocket.Game.Hub;
 /// </summary>
 public static class HomeTemplate
 {
-    /// <summary>Height kept free at the bottom for the banner advertisement.</summary>
-    public const float BannerReserve = 40;
 
     private const float CardWidth = 172, CardHeight = 226, CardGap = 8;
     private const float TitleHeight = 60, TitleToCards = 2, SectionPitch = 300, GridHeight = 3 * SectionPitch - 12;
@@ -26,7 +24,7 @@ public static class HomeTemplate
                 .Child("Top", top => top.At(0, 420).Size(750, 480)
                     .Child("Coin", coin => { PanelTemplates.CoinCounter(coin.At(-230, 190)); coin.Button(); })
                     .Child("BtnGameRoom", b => b.At(-28, 190).Size(150, 64).Image(ModuleDefs.Common, "UI/BtnPurple").Button()
-                        .Child("Text", t => t.Size(130, 48).Text("", 26, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline)))
+                        .Child("Text", t => t.Size(130, 48).Text("", 26, Color.White, bold: true).OneLine().Outline(PanelTemplates.ButtonOutline)))
                     .Child("BtnTask", b => IconButton(b.At(105, 190), "UI/IconTask")
                         .Child("RedPoint", r => r.At(34, 34).Size(30, 30).Image(ModuleDefs.Common, "UI/RedPoint").NoTouch().Inactive()))
                     .Child("BtnShop", b => IconButton(b.At(215, 190), "UI/IconShop"))
@@ -66,7 +64,7 @@ public static class HomeTemplate
     /// <summary>The three sections, the last ending just above the banner strip.</summary>
     private static void Grid(NodeBuilder grid)
     {
-        float bottom = -CanvasSpace.Height / 2 + BannerReserve + 24;
+        float bottom = -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve + 24;
         grid.At(0, bottom + GridHeight / 2).Size(750, GridHeight);
         float top = GridHeight / 2;
         for (int section = 0; section < 3; section++)
@@ -80,7 +78,8 @@ public static class HomeTemplate
 
     private static void RowTitle(NodeBuilder b) =>
         b.Size(340, TitleHeight).Image(ModuleDefs.Common, "UI/RowTitle").NoTouch()
-            .Child("Text", t => t.Size(300, 48).Text("", 32, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
+            // Between the two star ornaments at the ends of the band.
+            .Child("Text", t => t.Size(250, 48).Text("", 32, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
 
     /// <summary>Four card slots in equal columns across the screen's width.</summary>
     private static void Row(NodeBuilder row)

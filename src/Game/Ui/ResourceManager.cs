@@ -30,9 +30,9 @@ public static class ResourceManager
 
     public static string GetRealPath(string moduleName, string assetPath, ResourceType type) => type switch
     {
-        ResourceType.Prefab => string.Format("BuildOut/{0}/{1}s/{2}.prefab", moduleName, type, assetPath),
-        ResourceType.Material => string.Format("BuildOut/{0}/{1}s/{2}.mat", moduleName, type, assetPath),
-        _ => string.Format("BuildOut/{0}/{1}s/{2}.asset", moduleName, type, assetPath),
+        ResourceType.Prefab => ResourcePath.Of(moduleName, type.ToString(), assetPath) + ".prefab",
+        ResourceType.Material => ResourcePath.Of(moduleName, type.ToString(), assetPath) + ".mat",
+        _ => ResourcePath.Of(moduleName, type.ToString(), assetPath) + ".asset",
     };
 
     /// <summary>The raw asset of that kind at the module's path.</summary>

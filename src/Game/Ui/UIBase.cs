@@ -45,3 +45,13 @@ public abstract class UIItem : UIBase
     public override void Enable(object arg) { }
     public override void Disable() { }
 }
+
+/// <summary>
+/// Base of every screen the UI manager does not open: panels opened on a screen root, the items
+/// built into them, a screen set's own controller. Its <see cref="ComponentPath"/> fields are bound
+/// just before Awake, by the same helper the UI manager uses, however the screen was made.
+/// </summary>
+public abstract class BoundBehaviour : Behaviour, IBeforeAwake
+{
+    void IBeforeAwake.BeforeAwake() => UIHelper.AutoSetComponentPath(GetType().Name, this);
+}

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Core;
@@ -71,11 +72,15 @@ public static class UIHelper
         }
     }
 
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_bindableFields = new();
+
     /// <summary>Tagged fields in declaration order, base classes first.</summary>
-    private static IEnumerable<FieldInfo> BindableFields(Type type)
+    private static FieldInfo[] BindableFields(Type type) => s_bindableFields.GetOrAdd(type, static t => FindBindableFields(t).ToArray());
+
+    private static IEnumerable<FieldInfo> FindBindableFields(Type type)
     {
         var chain = new Stack<Type>();
-        for (var t = type; t is not null && t != typeof(UIBase) && t != typeof(Behaviour); t = t.BaseType) chain.Push(t);
+        for (var t = type; t is not null && t != typeof(UIBase) && t != typeof(BoundBehaviour) && t != typeof(Behaviour); t = t.BaseType) chain.Push(t);
         foreach (var t in chain)
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                          .OrderBy(f => f.MetadataToken))

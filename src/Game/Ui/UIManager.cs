@@ -28,6 +28,8 @@ public sealed class UIManager : ManagerBase<UIManager, UIAttribute>
     public override void Init(List<object> args)
     {
         Name = "UIManager";
+        // The page of the previous visit went with its screen set; closing it again would log a missing page.
+        curPage = "";
         lstOpenWindow = new();
         dicPageContainer = new();
         dicWindowContainer = new();

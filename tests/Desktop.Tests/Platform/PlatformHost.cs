@@ -8,6 +8,7 @@ using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Desktop.Tests.Platform;
 
@@ -24,7 +25,7 @@ public sealed class PlatformHost : IDisposable
         Host = new TestHost(now, seed);
         if (settingsJson is not null) File.WriteAllText(ProfileFile(PlatformSettings.FileName), settingsJson);
         ArtLibrary.RegisterAll(Host.Resources);
-        HubGame.Register(Host);
+        ModuleRegistry.Install(Host, new HubModule());
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
         Cookie.SetString(CookieDefs.CurLanguage, "EN");

@@ -40,6 +40,18 @@ public sealed class RewardedVideoTests : IDisposable
 
         Assert.Equal(0, _paid);
         Assert.Empty(_host.Points());
+        Assert.Equal(new[] { HubWorld.Text(StringKey.VideoSkippedTips) }, _host.Tips());
+    }
+
+    [Fact]
+    public void A_watched_video_closes_without_the_skipped_tip()
+    {
+        _host.FakeAds.SetReady(AdFormat.Rewarded);
+        Ask();
+        _host.FakeAds.WatchRewarded();
+
+        Assert.Equal(1, _paid);
+        Assert.Empty(_host.Tips());
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Tests.Block;
 
@@ -21,37 +22,9 @@ public sealed class BlockSession : IDisposable
         AdManager.OnMediationStarted();
         if (guideDone) Cookie.SetInt(CookieDefs.CookieGuide, GuideConfig.StepCount);
         beforeStart?.Invoke();
-        foreach (var sound in Sounds)
-            Host.Resources.Register("BuildOut/Tetris/Sounds/" + sound, new ClipContainer(new AudioClip(sound, 8000, 0.1f, () => new short[800])));
-        foreach (var sprite in BlockSprites())
-            Host.Resources.Register("BuildOut/Tetris/Sprites/" + sprite, new SpriteContainer(new Sprite(sprite, new Vector2(100, 100), new Vector2(0.5f, 0.5f), () => new PixelImage(1, 1, new byte[4]))));
-        HubGame.Register(Host);
-        BlockGame.Register(Host);
-        Host.Scenes.LoadNow(BlockGame.ScreenSet);
+        ModuleRegistry.Install(Host, new HubModule(), new BlockModule());
+        Host.Scenes.LoadNow(BlockModule.ScreenSet);
         Host.Frames(2);
-    }
-
-    private static readonly string[] Sounds =
-    [
-        "bg", "danger", "error", "put_on", "eat_star", "refresh", "add_tetris", "hammer", "start", "lose",
-        "firework", "get_gold", "newrecord", "button",
-    ];
-
-    /// <summary>The block faces and marks, so tests can tell which face a block shows.</summary>
-    private static IEnumerable<string> BlockSprites()
-    {
-        yield return "Block/0";
-        yield return "Mark/Coin";
-        for (int times = 2; times <= 5; times++) yield return "Multiple/x" + times;
-        for (int look = 1; look <= 9; look++)
-        {
-            foreach (var suffix in new[] { "1", "2", "5" }) yield return $"Block/{look}_{suffix}";
-            for (int frame = 1; frame <= 4; frame++)
-            {
-                yield return $"Block/{look}_3_{frame}";
-                yield return $"Block/{look}_4_{frame}";
-            }
-        }
     }
 
     public TestHost Host { get; }

@@ -1,5 +1,6 @@
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
 
@@ -90,6 +91,36 @@ public sealed class EndChainTests
 
         Assert.Equal(0, Cookie.GetNumber(CookieDefs.TetrisReviveTimes));
         Assert.True(s.IsOpen("SettleWindow"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_revive_reported_by_the_video_and_the_native_layer_costs_one_stored_revive_at_most(bool nativeFirst)
+    {
+        using var s = Crowded(storedRevives: 3);
+        SDKManager.Attach(s.Host.FakeNative);
+        EndGame(s);
+        s.TapWindow("RescueWindow/Content/TxtSkip");
+        s.Host.Advance(2.8f);
+        s.Host.FakeAds.SetReady(AdFormat.Rewarded);
+        s.TapWindow("ReviveWindow/Content/BtnFree");
+        s.Host.FakeAds.WatchRewarded();
+        // The game's own revive is used: the next one is paid from the store.
+        EndGame(s);
+        s.TapWindow("RescueWindow/Content/TxtSkip");
+        s.Host.Advance(2.8f);
+        s.Host.FakeAds.SetReady(AdFormat.Rewarded);
+
+        s.TapWindow("ReviveWindow/Content/BtnFree");
+        if (nativeFirst) s.Host.FakeNative.Deliver("0#7#3");
+        s.Host.FakeAds.WatchRewarded();
+        if (!nativeFirst) s.Host.FakeNative.Deliver("0#7#3");
+        s.Host.Frames(1);
+
+        Assert.False(s.IsOpen("ReviveWindow"));
+        Assert.All(s.TrayShapes, shape => Assert.Single(shape.LstShapeBlock));
+        Assert.InRange(Cookie.GetNumber(CookieDefs.TetrisReviveTimes), 2, 3);
     }
 
     [Fact]

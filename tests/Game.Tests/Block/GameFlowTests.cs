@@ -186,7 +186,7 @@ public sealed class GameFlowTests
         var firstBoard = s.Board;
         MapItemCtrl.PropAddTimes = 2;
 
-        s.Host.Scenes.Load(BlockGame.ScreenSet);
+        s.Host.Scenes.Load(BlockModule.ScreenSet);
         s.Host.Frames(3);
 
         Assert.NotSame(firstBoard, s.Board);

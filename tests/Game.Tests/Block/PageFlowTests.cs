@@ -2,6 +2,8 @@ using System.Numerics;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Tests.Hub;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Tests.Block;
@@ -106,15 +108,15 @@ public sealed class PageFlowTests
     }
 
     [Fact]
-    public void A_wheel_prize_flies_to_its_button_and_is_granted_on_arrival()
+    public void A_wheel_prize_stored_at_the_stop_flies_to_its_button_and_shows_on_arrival()
     {
         using var s = new BlockSession();
 
+        LotteryPrize.Pay(5, 2);
         EventManager.Inst.DispatchEvent(EventDefs.RewardAnim, 5, 2);
-        Assert.Equal(0, Cookie.GetTetrisRemoveTimes());
+        Assert.Equal(2, Cookie.GetTetrisRemoveTimes());
         s.Host.Advance(1.1f);
 
-        Assert.Equal(2, Cookie.GetTetrisRemoveTimes());
         Assert.Equal("x2", s.Page.TxtRemove!.Content);
         Assert.True(s.Page.TxtRemove.Node.ActiveSelf);
     }
@@ -162,5 +164,17 @@ public sealed class PageFlowTests
 
         Assert.Equal(0, s.OccupiedCount);
         Assert.Equal("0", s.Page.TxtScore!.Content);
+    }
+
+    [Fact]
+    public void Nothing_of_the_game_page_reaches_into_the_banner_strip_at_the_bottom()
+    {
+        using var s = new BlockSession();
+        float stripTop = -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve;
+        // Full-screen backgrounds and layers are not buttons or labels that the strip could cover.
+        var shown = s.Page.Node.SelfAndDescendants()
+            .Where(n => n.ActiveInHierarchy && n.Size != Vector2.Zero && n.Size.Y < CanvasSpace.Height);
+
+        Assert.All(shown, n => Assert.True(n.CanvasRect().Y >= stripTop, $"{n.Path} reaches {n.CanvasRect().Y}"));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Tests.Hub;
 
 namespace PuzzlePocket.Game.Tests.Block;
 
@@ -52,6 +53,18 @@ public sealed class PropFlowTests
         Assert.Equal(0, Cookie.GetTetrisUpdateTimes());
         Assert.Equal("0", s.Page.TxtGoldCoin!.Content);
         Assert.DoesNotContain(s.TrayShapes, t => before.Contains(t.ShapeId));
+        Assert.Contains("Tetris_Coin_Fresh", s.Host.Points());
+    }
+
+    [Fact]
+    public void The_cross_closes_the_prop_window_and_nothing_is_paid()
+    {
+        using var s = WithStock(CookieDefs.TetrisUpdateTimes, 0, coins: 300);
+        s.TapPage("BtnUpdate");
+        s.TapWindow("PropWindow/Content/BtnClose");
+
+        Assert.False(s.IsOpen("PropWindow"));
+        Assert.Equal(300, Cookie.GetGameCoin());
     }
 
     [Fact]

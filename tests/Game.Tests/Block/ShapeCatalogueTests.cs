@@ -36,6 +36,7 @@ public sealed class ShapeCatalogueTests : IDisposable
     public void A_draw_beyond_a_995_band_falls_back_to_the_single_cell_with_an_error(int score, int r)
     {
         Assert.Equal(ShapeConfig.SingleCell, ShapeRateConfig.PickIndex(score, r));
+        _host.ExpectError("生成块出现Bug");
         Assert.Single(_host.LogLines, l => l.Text == "生成块出现Bug");
     }
 

@@ -59,6 +59,7 @@ public sealed class CookieTests : IDisposable
         Cookie.SetString(CookieDefs.GameCoin, "12abc");
 
         Assert.Equal(0, Cookie.GetGameCoin());
+        _host.ExpectError("\"GameCoin\"");
         Assert.Contains(_host.LogLines, l => l.Level == Engine.LogLevel.Error && l.Text.Contains("\"GameCoin\""));
     }
 
@@ -114,12 +115,15 @@ public sealed class CookieTests : IDisposable
         Assert.Equal("1", Cookie.GetString(CookieDefs.SevenDaysReward));
     }
 
-    [Fact]
-    public void The_same_day_of_the_next_month_resets_the_month_but_not_the_day()
+    [Theory]
+    [InlineData(2026, 11, 23)]
+    [InlineData(2025, 12, 23)]
+    public void The_same_day_number_a_month_or_a_year_later_is_a_new_day_and_a_new_month(int year, int month, int day)
     {
-        _host.FakeClock.Now = new DateTime(2026, 11, 23, 8, 0, 0);
+        _host.FakeClock.Now = new DateTime(year, month, day, 8, 0, 0);
         Cookie.InitData();
         Cookie.SetString(CookieDefs.TodayCleanNum, "9");
+        Cookie.SetString(CookieDefs.SignToDay, "23");
         Cookie.SetIntArray(CookieDefs.SignPool, [1, 2]);
         Cookie.SetString(CookieDefs.TwentyEightDaysReward, "1");
         Cookie.SetString(CookieDefs.FreeCoinSecond, "1");
@@ -127,10 +131,25 @@ public sealed class CookieTests : IDisposable
         _host.FakeClock.Now = new DateTime(2026, 12, 23, 8, 0, 0);
         Cookie.InitData();
 
-        Assert.Equal("9", Cookie.GetString(CookieDefs.TodayCleanNum));
+        Assert.Equal("0", Cookie.GetString(CookieDefs.TodayCleanNum));
+        Assert.Equal("0", Cookie.GetString(CookieDefs.SignToDay));
         Assert.False(Cookie.HasKey(CookieDefs.SignPool));
         Assert.Equal("0", Cookie.GetString(CookieDefs.TwentyEightDaysReward));
         Assert.Equal("0", Cookie.GetString(CookieDefs.FreeCoinSecond));
         Assert.Equal("12", Cookie.GetString(CookieDefs.CurMonth));
+        Assert.Equal("2026-12-23", Cookie.GetString(CookieDefs.LastRollOverDate));
+    }
+
+    [Fact]
+    public void A_store_kept_before_the_whole_date_was_stored_rolls_over_by_its_day_number_alone()
+    {
+        Cookie.InitData();
+        Cookie.DeleteKey(CookieDefs.LastRollOverDate);
+        Cookie.SetString(CookieDefs.TodayCleanNum, "9");
+
+        Cookie.InitData();
+
+        Assert.Equal("9", Cookie.GetString(CookieDefs.TodayCleanNum));
+        Assert.Equal("2026-12-23", Cookie.GetString(CookieDefs.LastRollOverDate));
     }
 }

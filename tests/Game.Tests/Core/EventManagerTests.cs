@@ -41,6 +41,7 @@ public sealed class EventManagerTests : IDisposable
         _bus.DispatchEvent("E");
 
         Assert.Equal(new[] { "none" }, _calls);
+        _host.ExpectError("尝试为事件E添加不同类型的委托");
         Assert.Contains(_host.LogLines, l => l.Text.StartsWith("尝试为事件E添加不同类型的委托，当前事件所对应的委托是"));
     }
 
@@ -65,7 +66,10 @@ public sealed class EventManagerTests : IDisposable
     {
         _bus.RemoveEvent("Nobody", NoArgs);
 
-        Assert.Contains(_host.LogLines, l => l.Text.StartsWith("多个委托:DispatchEvent异常,eventType:Nobody,error"));
+        _host.ExpectError("多个委托:DispatchEvent异常,eventType:Nobody,error");
+        var line = Assert.Single(_host.LogLines, l => l.Text.StartsWith("多个委托:DispatchEvent异常,eventType:Nobody,error")).Text;
+        Assert.DoesNotContain("Exception", line);
+        Assert.DoesNotContain(" at ", line);
     }
 
     [Fact]
@@ -77,6 +81,7 @@ public sealed class EventManagerTests : IDisposable
         _bus.DispatchEvent("E");
 
         Assert.Equal(new[] { "none" }, _calls);
+        _host.ExpectError("单个委托:DispatchEvent异常,eventType:E,error");
         Assert.Contains(_host.LogLines, l => l.Text.StartsWith("单个委托:DispatchEvent异常,eventType:E,error") && l.Text.Contains("boom"));
     }
 
@@ -89,6 +94,7 @@ public sealed class EventManagerTests : IDisposable
         _bus.DispatchEvent("E", "text");
 
         Assert.Empty(_calls);
+        _host.ExpectError("广播事件错误：事件E对应委托具有不同的类型");
         Assert.Equal(2, _host.LogLines.Count(l => l.Text == "广播事件错误：事件E对应委托具有不同的类型"));
     }
 
@@ -123,6 +129,7 @@ public sealed class EventManagerTests : IDisposable
         EventManager.Inst.DispatchEvent("E");
 
         Assert.Empty(_calls);
+        fresh.ExpectError("多个委托:DispatchEvent异常,eventType:E,error");
         Assert.Equal(2, fresh.LogLines.Count(l => l.Text.StartsWith("多个委托:DispatchEvent异常,eventType:E,error")));
     }
 }

@@ -11,6 +11,9 @@ public sealed class LauncherBridgeTests : IDisposable
 {
     private readonly TestHost _host = new();
 
+    // The driver ends by opening the block page, which these tests do not register.
+    public LauncherBridgeTests() => _host.ExpectError("未注册UI，无法加载");
+
     public void Dispose() => _host.Dispose();
 
     [Fact]
@@ -30,11 +33,11 @@ public sealed class LauncherBridgeTests : IDisposable
     [Fact]
     public void Entering_again_drops_the_listeners_registered_before()
     {
-        LauncherBridge.Start(false, GameClasses.All);
+        LauncherBridge.Start(false, GameClasses.Of(_host));
         int calls = 0;
         EventManager.Inst.AddEvent("E", () => calls++);
 
-        LauncherBridge.Start(false, GameClasses.All);
+        LauncherBridge.Start(false, GameClasses.Of(_host));
         EventManager.Inst.DispatchEvent("E");
 
         Assert.Equal(0, calls);
@@ -43,7 +46,7 @@ public sealed class LauncherBridgeTests : IDisposable
     [Fact]
     public void A_hotfix_start_skips_registration_and_init()
     {
-        LauncherBridge.Start(true, GameClasses.All);
+        LauncherBridge.Start(true, GameClasses.Of(_host));
 
         Assert.True(App.isInitGame);
         Assert.Equal("", UIManager.Inst.Name);

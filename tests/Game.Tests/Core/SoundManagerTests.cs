@@ -6,7 +6,7 @@ namespace PuzzlePocket.Game.Tests.Core;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly TestHost _host = new();
+    private readonly TestHost _host = new() { StandInArt = false };
 
     public SoundManagerTests()
     {

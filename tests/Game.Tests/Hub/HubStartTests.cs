@@ -3,6 +3,7 @@ using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Tests.Hub;
 
@@ -12,7 +13,7 @@ public sealed class HubStartTests : IDisposable
 
     public HubStartTests()
     {
-        HubGame.Register(_host);
+        ModuleRegistry.Install(_host, new HubModule());
         _host.Scenes.Register("Startup", () => new Node("UIRoot"));
         _host.Scenes.Register("Compound", () => new Node("UIRoot"));
     }
@@ -150,6 +151,29 @@ public sealed class HubStartTests : IDisposable
     }
 
     [Fact]
+    public void An_outside_entry_without_a_store_address_answers_with_the_coming_soon_tip()
+    {
+        OpenHub();
+        _host.Tap("UIRoot/Home/Grid/Row2/Game1/Start");
+        _host.Frames();
+
+        Assert.Empty(_host.FakeUrlOpener.Opened);
+        Assert.Equal(new[] { HubWorld.Text(StringKey.tipMessage6) }, _host.Tips());
+    }
+
+    [Theory]
+    [InlineData("UIRoot/Home/Top/Coin")]
+    [InlineData("UIRoot/Home/Top/BtnShop")]
+    public void The_coin_bar_and_the_shop_button_open_the_coin_shop(string button)
+    {
+        OpenHub();
+        _host.Tap(button);
+        _host.Frames();
+
+        Assert.NotNull(Util.GetRoot()!.Find("BuyCoinPanel"));
+    }
+
+    [Fact]
     public void The_coin_counter_and_red_point_follow_the_store()
     {
         OpenHub();
@@ -161,5 +185,23 @@ public sealed class HubStartTests : IDisposable
 
         Assert.Equal("250", Text("UIRoot/Home/Top/Coin/CoinText"));
         Assert.False(_host.Get("UIRoot/Home/Top/BtnTask/RedPoint").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hub_hidden_and_shown_again_still_hears_its_events_and_hears_nothing_while_hidden()
+    {
+        OpenHub();
+        var home = _host.Get("UIRoot/Home");
+        int linesBefore = _host.LogLines.Count;
+
+        home.SetActive(false);
+        Cookie.AddCoin(100);
+        Assert.Equal("0", Text("UIRoot/Home/Top/Coin/CoinText"));
+
+        home.SetActive(true);
+        Cookie.AddCoin(150);
+
+        Assert.Equal("250", Text("UIRoot/Home/Top/Coin/CoinText"));
+        Assert.DoesNotContain(_host.LogLines.Skip(linesBefore), line => line.Level == LogLevel.Error);
     }
 }

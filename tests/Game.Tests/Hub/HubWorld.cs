@@ -4,6 +4,7 @@ using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.TestSupport;
+using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Tests.Hub;
 
@@ -13,7 +14,7 @@ public static class HubWorld
     public static TestHost Create(DateTime? now = null, bool withRoot = true)
     {
         var host = new TestHost(now);
-        HubGame.Register(host);
+        ModuleRegistry.Install(host, new HubModule());
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
         Cookie.SetString(CookieDefs.CurLanguage, "EN");

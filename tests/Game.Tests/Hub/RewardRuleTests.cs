@@ -56,7 +56,7 @@ public sealed class RewardRuleTests : IDisposable
     }
 
     [Fact]
-    public void The_same_day_number_a_month_later_clears_the_signs_but_keeps_the_days_flags()
+    public void The_same_day_number_a_month_later_clears_the_signs_and_the_days_flags()
     {
         Cookie.Sign(10, false);
         Cookie.SetString(CookieDefs.FreeCoinSecond, "1");
@@ -65,8 +65,8 @@ public sealed class RewardRuleTests : IDisposable
         Cookie.InitData();
 
         Assert.Empty(Cookie.GetSignPool());
-        Assert.Equal("10", Cookie.GetString(CookieDefs.SignToDay));
-        Assert.Equal(3, Cookie.GetTaskProgress(1));
+        Assert.Equal("0", Cookie.GetString(CookieDefs.SignToDay));
+        Assert.Equal(0, Cookie.GetTaskProgress(1));
         Assert.False(BuyCoinPanel.IsGiftTaken(1));
         Assert.Equal(SignAction.Sign, SignCalendar.ActionFor(10));
     }

@@ -80,6 +80,23 @@ public sealed class SharedPanelTests : IDisposable
         Assert.Empty(_host.FakeNative.ArgumentsOf("postScore"));
     }
 
+    [Theory]
+    [InlineData(5440, 5000)]
+    [InlineData(0, 99999)]
+    public void The_coin_counter_ends_on_the_stored_balance_whatever_the_amount(int balance, int score)
+    {
+        Cookie.SetNumber(CookieDefs.GameCoin, balance);
+        var panel = Make<CommonFailPanel>(CommonFailTemplate.TemplatePath);
+        panel.Init(GameType.PopStar, score, beatBest: false);
+        _host.Frames();
+
+        panel.OnFreeClick();
+        _host.Advance(2.5f);
+
+        Assert.Equal(Cookie.GetGameCoin().ToString(), panel.TxtGoldCoin.Content);
+        Assert.NotEqual(balance, Cookie.GetGameCoin());
+    }
+
     [Fact]
     public void A_score_of_a_hundred_is_posted_when_signed_in()
     {
@@ -249,18 +266,50 @@ public sealed class SharedPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_prize_panel_empties_the_charge_and_hands_the_prize_over()
+    public void The_prize_panel_hands_the_prize_over()
     {
         var prizes = new List<(int, int)>();
         EventManager.Inst.AddEvent<int, int>(EventDefs.RewardAnim, (id, n) => prizes.Add((id, n)));
-        Cookie.SetString(CookieDefs.LotteryScore, "30");
         Util.ShowRewardTip(2);
         _host.Frames();
         _host.Tap(Util.GetRoot()!.Find("RewardTipPanel")!.Path + "/Bg/BtnGet");
 
-        Assert.Equal("0", Cookie.GetString(CookieDefs.LotteryScore));
         Assert.Equal(new[] { (2, JsonManager.GetLotteryInfo(2)!.Quantity) }, prizes);
+        Assert.Null(Util.GetRoot()!.Find("RewardTipPanel"));
     }
+
+    [Fact]
+    public void A_paid_spin_cannot_be_closed_and_its_prize_is_stored_when_the_wheel_stops()
+    {
+        var panel = Make<LotteryPanel>(LotteryPanel.TemplatePath);
+        Cookie.SetString(CookieDefs.LotteryScore, "30");
+        panel.StartSpin();
+        _host.FakeAds.WatchRewarded();
+        _host.Frames();
+        Assert.False(panel.CloseButton.Node.ActiveSelf);
+        _host.Key("Escape");
+        Assert.False(panel.IsDestroyed);
+
+        for (int frame = 0; frame < 600 && panel.Motion.wheelState != 0; frame++) _host.Frames();
+        var prize = JsonManager.GetLotteryInfo(panel.Motion.targetID)!;
+        // The player leaves during the prize's flight.
+        panel.Node.Destroy();
+        _host.Frames();
+
+        Assert.Equal("0", Cookie.GetString(CookieDefs.LotteryScore));
+        Assert.Equal(prize.Quantity, StoredPrize(prize.Id));
+    }
+
+    private static int StoredPrize(int id) => id switch
+    {
+        1 => Cookie.GetNumber(CookieDefs.TetrisAddScoreTimes),
+        2 or 6 => Cookie.GetGameCoin(),
+        3 => Cookie.GetNumber(CookieDefs.TetrisUpdateTimes),
+        4 => Cookie.GetNumber(CookieDefs.TetrisAddCoinTimes),
+        5 => Cookie.GetNumber(CookieDefs.TetrisRemoveTimes),
+        7 => Cookie.GetNumber(CookieDefs.TetrisAddTimes),
+        _ => Cookie.GetNumber(CookieDefs.TetrisReviveTimes),
+    };
 
     [Fact]
     public void A_spin_without_a_full_charge_only_shows_the_tip()

@@ -7,7 +7,7 @@ namespace PuzzlePocket.Game.Tests.Ui;
 
 public sealed class ResourceLoadingTests : IDisposable
 {
-    private readonly TestHost _host = new();
+    private readonly TestHost _host = new() { StandInArt = false };
     private readonly Sprite _sprite = new("Block/0", new Vector2(10, 10), new Vector2(0.5f, 0.5f), () => new PixelImage(1, 1, new byte[4]));
 
     public ResourceLoadingTests() =>

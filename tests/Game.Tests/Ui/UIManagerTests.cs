@@ -40,6 +40,8 @@ public sealed class UIManagerTests : IDisposable
         uiRoot.GameAnchor = root.Find("GameAnchor");
         root.SetActive(true);
 
+        // The test page binds one node its template lacks, on purpose.
+        _host.ExpectError("自动设置节点失败：TestPageCtrl - Missing");
         RegisterTemplate("UI/TestPage", () => { var n = new Node("TestPage"); n.AddChild("Title"); return n; });
         RegisterTemplate("UI/TestWidget", () => new Node("TestWidget"));
         _ui.Init(new List<object>());

@@ -15,7 +15,7 @@ internal readonly record struct Face(Eyes Eyes, Mouth Mouth, Brows Brows = Brows
     public static readonly Face Anxious = new(Eyes.Wide, Mouth.Wavy, Brows.Worried, Blush: 0, Sweat: true);
 
     /// <summary>Blink and smile: frames 1 … 4, played forwards and back.</summary>
-    public static readonly Face[] BlinkSmile =
+    public static readonly IReadOnlyList<Face> BlinkSmile =
     [
         new(Eyes.Open, Mouth.Wide, Blush: 0.4f),
         new(Eyes.Half, Mouth.Smile, Blush: 0.4f),
@@ -24,7 +24,7 @@ internal readonly record struct Face(Eyes Eyes, Mouth Mouth, Brows Brows = Brows
     ];
 
     /// <summary>A glance to the side that ends in a cheeky wink: frames 1 … 4.</summary>
-    public static readonly Face[] Cheeky =
+    public static readonly IReadOnlyList<Face> Cheeky =
     [
         new(Eyes.Open, Mouth.Smile, LookX: 0.04f),
         new(Eyes.Open, Mouth.Wide, Brows.Raised, LookX: 0.08f, LookY: -0.02f),

@@ -18,5 +18,5 @@ internal sealed record Look(string Suffix, SKColor PanelTop, SKColor PanelBottom
     public static readonly Look Sliding = new("_Sliding", Tone.Hex("#F2FCF9"), Tone.Hex("#D9F2EC"), Tone.Hex("#36B3A8"),
         Tone.Hex("#36B3A8"), Tone.Hex("#F08A5D"), Tone.Hex("#36B3A8"), Tone.Hex("#A5DDD5"), Tone.Hex("#F08A5D"));
 
-    public static readonly Look[] All = [Default, Merge2048, Sliding];
+    public static readonly IReadOnlyList<Look> All = [Default, Merge2048, Sliding];
 }

@@ -29,7 +29,7 @@ internal static class Palette
     public static readonly SKColor Sweat = Tone.Hex("#8FD8FF");
 
     /// <summary>The block puzzle's nine looks "1" … "9": nine hues far apart.</summary>
-    public static readonly SKColor[] BlockLooks = [Red, Orange, Yellow, Green, Teal, Sky, Blue, Purple, Pink];
+    public static readonly IReadOnlyList<SKColor> BlockLooks = [Red, Orange, Yellow, Green, Teal, Sky, Blue, Purple, Pink];
 
     public static readonly SKColor Board = Tone.Hex("#3C3486");
     public static readonly SKColor BoardCell = Tone.Hex("#5148A8");

@@ -9,7 +9,7 @@ namespace PuzzlePocket.Art.Sounds.Effects;
 /// </summary>
 internal static class ScaleNotes
 {
-    public static readonly string[] Pitches = ["G4", "A4", "C5", "D5", "E5", "G5", "A5", "C6", "D6", "E6", "G6"];
+    public static readonly IReadOnlyList<string> Pitches = ["G4", "A4", "C5", "D5", "E5", "G5", "A5", "C6", "D6", "E6", "G6"];
 
     public static double Seconds(int set, int step) => Instrument(set).Length(NoteOf(step));
 

@@ -77,4 +77,5 @@ public enum TransKey
     LuckyReward,
     UseBtn,
     GetTarget,
+    JumpTips,
 }

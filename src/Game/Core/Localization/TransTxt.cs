@@ -23,8 +23,10 @@ public sealed class TransTxt : Behaviour
     protected override void OnEnable()
     {
         Refresh();
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateLanguage, Refresh);
+        Listeners().Subscribe();
     }
 
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent(EventDefs.EventUpdateLanguage, Refresh);
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On(EventDefs.EventUpdateLanguage, Refresh);
 }

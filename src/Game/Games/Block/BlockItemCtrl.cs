@@ -12,7 +12,7 @@ public sealed class BlockItemCtrl : UIItem
 {
     private static readonly Color Shadow = new(1f, 1f, 1f, 0.5f);
 
-    [ComponentPath] public SpriteRenderer? Renderer;
+    [ComponentPath] public SpriteRenderer Renderer = null!;
 
     private Sprite? _empty;
     private bool _shaded;
@@ -47,7 +47,9 @@ public sealed class BlockItemCtrl : UIItem
         _shaded = false;
     }
 
-    protected override void OnEnable() => EventManager.Inst.AddEvent<List<Vector3>?, Sprite?>(EventDefs.EventShowShadow, OnShowShadow);
+    protected override void OnEnable() => Listeners().Subscribe();
 
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent<List<Vector3>?, Sprite?>(EventDefs.EventShowShadow, OnShowShadow);
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On<List<Vector3>?, Sprite?>(EventDefs.EventShowShadow, OnShowShadow);
 }

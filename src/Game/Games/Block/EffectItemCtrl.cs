@@ -69,21 +69,13 @@ public sealed class EffectItemCtrl : UIItem
         if (praise >= 0 && praise < _praise.Length) Restart(_praise[praise]);
     }
 
-    protected override void OnEnable()
-    {
-        var bus = EventManager.Inst;
-        bus.AddEvent(EventDefs.EventUpdateEffect, OnUpdateEffect);
-        bus.AddEvent<Vector3>(EventDefs.EventAddEffect, OnAddEffect);
-        bus.AddEvent<Vector3>(EventDefs.EventRemoveEffect, OnRemoveEffect);
-        bus.AddEvent<int>(EventDefs.EventClearUpEffect, OnClearUpEffect);
-    }
+    protected override void OnEnable() => Listeners().Subscribe();
 
-    protected override void OnDisable()
-    {
-        var bus = EventManager.Inst;
-        bus.RemoveEvent(EventDefs.EventUpdateEffect, OnUpdateEffect);
-        bus.RemoveEvent<Vector3>(EventDefs.EventAddEffect, OnAddEffect);
-        bus.RemoveEvent<Vector3>(EventDefs.EventRemoveEffect, OnRemoveEffect);
-        bus.RemoveEvent<int>(EventDefs.EventClearUpEffect, OnClearUpEffect);
-    }
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventUpdateEffect, OnUpdateEffect)
+        .On<Vector3>(EventDefs.EventAddEffect, OnAddEffect)
+        .On<Vector3>(EventDefs.EventRemoveEffect, OnRemoveEffect)
+        .On<int>(EventDefs.EventClearUpEffect, OnClearUpEffect);
 }

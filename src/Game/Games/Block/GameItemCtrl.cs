@@ -258,15 +258,11 @@ public sealed class GameItemCtrl : UIItem
 
     private void OnRestartGame() => ResetGame();
 
-    protected override void OnEnable()
-    {
-        EventManager.Inst.AddEvent<PlaceShapeData>(EventDefs.EventPlaceShape, OnPlaceShape);
-        EventManager.Inst.AddEvent(EventDefs.EventRestartGame, OnRestartGame);
-    }
+    protected override void OnEnable() => Listeners().Subscribe();
 
-    protected override void OnDisable()
-    {
-        EventManager.Inst.RemoveEvent<PlaceShapeData>(EventDefs.EventPlaceShape, OnPlaceShape);
-        EventManager.Inst.RemoveEvent(EventDefs.EventRestartGame, OnRestartGame);
-    }
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<PlaceShapeData>(EventDefs.EventPlaceShape, OnPlaceShape)
+        .On(EventDefs.EventRestartGame, OnRestartGame);
 }

@@ -80,7 +80,9 @@ public sealed class MapItemCtrl : UIItem, IPointerDownHandler
         }
     }
 
-    protected override void OnEnable() => EventManager.Inst.AddEvent<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
+    protected override void OnEnable() => Listeners().Subscribe();
 
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
 }

@@ -223,23 +223,14 @@ public sealed class PlaceShapeItemCtrl : UIItem
 
     // ---- events ----
 
-    protected override void OnEnable()
-    {
-        var bus = EventManager.Inst;
-        bus.AddEvent<PlaceShapeData>(EventDefs.EventPlaceShapeAfter, OnPlaceShapeAfter);
-        bus.AddEvent<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
-        bus.AddEvent<Vector3>(EventDefs.EventAddShapeBlock, OnAddShapeBlock);
-        bus.AddEvent(EventDefs.EventCheckGameOver, OnCheckGameOver);
-        bus.AddEvent<int>(EventDefs.EventUseBomb, OnUseBomb);
-    }
+    protected override void OnEnable() => Listeners().Subscribe();
 
-    protected override void OnDisable()
-    {
-        var bus = EventManager.Inst;
-        bus.RemoveEvent<PlaceShapeData>(EventDefs.EventPlaceShapeAfter, OnPlaceShapeAfter);
-        bus.RemoveEvent<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes);
-        bus.RemoveEvent<Vector3>(EventDefs.EventAddShapeBlock, OnAddShapeBlock);
-        bus.RemoveEvent(EventDefs.EventCheckGameOver, OnCheckGameOver);
-        bus.RemoveEvent<int>(EventDefs.EventUseBomb, OnUseBomb);
-    }
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<PlaceShapeData>(EventDefs.EventPlaceShapeAfter, OnPlaceShapeAfter)
+        .On<PropType, GetRewardType>(EventDefs.EventPropTimes, OnPropTimes)
+        .On<Vector3>(EventDefs.EventAddShapeBlock, OnAddShapeBlock)
+        .On(EventDefs.EventCheckGameOver, OnCheckGameOver)
+        .On<int>(EventDefs.EventUseBomb, OnUseBomb);
 }

@@ -18,9 +18,9 @@ public sealed class ShapeBlockItemCtrl : UIItem
     private const float FrameSeconds = 0.17f;
     private const float PauseBeforeBlinkSeconds = 1f;
 
-    [ComponentPath] public SpriteRenderer? Sprite;
-    [ComponentPath("Coin")] public Node? CoinNode;
-    [ComponentPath("Multiple")] public Node? MultipleNode;
+    [ComponentPath] public SpriteRenderer Sprite = null!;
+    [ComponentPath("Coin")] public Node CoinNode = null!;
+    [ComponentPath("Multiple")] public Node MultipleNode = null!;
 
     public ShapeBlockData data = null!;
     public ShapeReward shapeReward;
@@ -232,16 +232,14 @@ public sealed class ShapeBlockItemCtrl : UIItem
     {
         if (_listening) return;
         _listening = true;
-        EventManager.Inst.AddEvent<ShapeStatus>(StatusEvent, OnShapeStatus);
-        EventManager.Inst.AddEvent<int>(EventDefs.EventUpdateShapeEmoji, OnUpdateShapeEmoji);
+        Listeners().Subscribe();
     }
 
     private void Unlisten()
     {
         if (!_listening) return;
         _listening = false;
-        EventManager.Inst.RemoveEvent<ShapeStatus>(StatusEvent, OnShapeStatus);
-        EventManager.Inst.RemoveEvent<int>(EventDefs.EventUpdateShapeEmoji, OnUpdateShapeEmoji);
+        Listeners().Unsubscribe();
     }
 
     protected override void OnEnable()
@@ -250,4 +248,8 @@ public sealed class ShapeBlockItemCtrl : UIItem
     }
 
     protected override void OnDisable() => Unlisten();
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<ShapeStatus>(StatusEvent, OnShapeStatus)
+        .On<int>(EventDefs.EventUpdateShapeEmoji, OnUpdateShapeEmoji);
 }

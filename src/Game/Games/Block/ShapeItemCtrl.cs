@@ -16,7 +16,7 @@ public sealed class ShapeItemCtrl : UIItem, IPointerDownHandler, IDragHandler, I
     public const float RestingScale = 0.6f;
     private const float ReturnSeconds = 0.2f;
 
-    [ComponentPath] public BoxCollider2D? Collider;
+    [ComponentPath] public BoxCollider2D Collider = null!;
 
     public int ShapeId;
     public ShapeData shapeData = null!;
@@ -233,7 +233,7 @@ public sealed class ShapeItemCtrl : UIItem, IPointerDownHandler, IDragHandler, I
     {
         if (_listening) return;
         _listening = true;
-        EventManager.Inst.AddEvent<int, bool>(EventDefs.EventBomb, OnBomb);
+        Listeners().Subscribe();
     }
 
     protected override void OnEnable()
@@ -245,6 +245,9 @@ public sealed class ShapeItemCtrl : UIItem, IPointerDownHandler, IDragHandler, I
     {
         if (!_listening) return;
         _listening = false;
-        EventManager.Inst.RemoveEvent<int, bool>(EventDefs.EventBomb, OnBomb);
+        Listeners().Unsubscribe();
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<int, bool>(EventDefs.EventBomb, OnBomb);
 }

@@ -5,15 +5,15 @@ using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
 
-/// <summary>One game of the game room: its display key and the title of the hub section it belongs to.</summary>
-public sealed record GameRoomEntry(string Key, string SectionTitle);
+/// <summary>One game of the game room: its display key, the title of the hub section it belongs to, and what a tap does when it is not launched by its key.</summary>
+public sealed record GameRoomEntry(string Key, string SectionTitle, Action? Launch = null);
 
 /// <summary>
 /// The hub's game room: every game of the grid in one endless list that the player drags up or
 /// down; a tap on a row starts that game as its card in the grid would, and a game with a saved
 /// game in progress offers to continue it.
 /// </summary>
-public sealed class GameRoomPanel : Behaviour
+public sealed class GameRoomPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/GameRoomPanel";
     /// <summary>List places at least partly in the window.</summary>
@@ -38,7 +38,6 @@ public sealed class GameRoomPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(GameRoomPanel), this);
         List = Node.GetComponent<SlideList>()!;
         UIEvents.AddButtonClickEvent(CloseButton, Close);
     }
@@ -54,7 +53,7 @@ public sealed class GameRoomPanel : Behaviour
             var entry = entries[(slot - FirstWholeRow + count) % entries.Count];
             var row = GameRoomTemplate.Row(Content, slot);
             Fill(row, entry);
-            row.GetComponent<SlideListItem>()!.OnTap = () => launch(entry.Key);
+            row.GetComponent<SlideListItem>()!.OnTap = entry.Launch ?? (() => launch(entry.Key));
         }
     }
 
@@ -71,7 +70,7 @@ public sealed class GameRoomPanel : Behaviour
 
     private static void Fill(Node row, GameRoomEntry entry)
     {
-        row.Find("Icon")!.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>("Images/" + entry.Key);
+        row.Find("Icon")!.GetComponent<Image>()!.Sprite = GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(entry.Key));
         row.Find("Name")!.GetComponent<Text>()!.Content = StringDefs.GetString(entry.Key);
         row.Find("Group")!.GetComponent<Text>()!.Content = StringDefs.GetString(entry.SectionTitle);
         int look = HomeManager.StartLook(entry.Key);

@@ -9,7 +9,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The lucky wheel: with a full charge and a video it spins to a prize drawn by weight.</summary>
-public sealed class LotteryPanel : Behaviour
+public sealed class LotteryPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/LotteryPanel";
 
@@ -17,17 +17,20 @@ public sealed class LotteryPanel : Behaviour
     [ComponentPath("Continue")] public Node ContinueNode = null!;
     [ComponentPath("RewardBtn")] public Button RewardBtn = null!;
     [ComponentPath("BtnClose")] public Button CloseButton = null!;
+    [ComponentPath("Continue")] public Text ContinueText = null!;
+    [ComponentPath("Charge")] public Text ChargeText = null!;
 
     public readonly WheelMotion Motion = new();
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(LotteryPanel), this);
         UIEvents.AddButtonClickEvent(RewardBtn, StartSpin);
         UIEvents.AddButtonClickEvent(CloseButton, Node.Destroy);
         AdManager.BuryPoint(BuryPointDefs.DialOpen);
-        var tip = ContinueNode.GetComponent<Text>();
-        if (tip is not null) tip.Content = StringDefs.GetString(StringKey.NoSpinTips);
+        ShowPrizes();
+        int charge = Cookie.GetNumber(CookieDefs.LotteryScore);
+        ChargeText.Content = $"{charge} / {Cookie.LotteryFull}";
+        ContinueText.Content = StringDefs.GetString(charge >= Cookie.LotteryFull ? StringKey.SpinReadyTips : StringKey.NoSpinTips);
         Motion.finalAngle = WheelMotion.defaultAngle;
         SetRotation(WheelMotion.defaultAngle);
     }
@@ -45,8 +48,11 @@ public sealed class LotteryPanel : Behaviour
         AdManager.BuryPoint(BuryPointDefs.DialBtnClick);
         AdManager.ShowRewardAd(AdGameType.Lottery, AdType.Lottery, () =>
         {
+            // A spin paid by a video runs to its prize: no way out until then (Esc presses the cross).
             ContinueNode.SetActive(false);
+            ChargeText.Node.SetActive(false);
             RewardBtn.Node.SetActive(false);
+            CloseButton.Node.SetActive(false);
             BeginSpin();
         });
     }
@@ -70,12 +76,23 @@ public sealed class LotteryPanel : Behaviour
         if (rested) ShowResult();
     }
 
+    private void ShowPrizes()
+    {
+        for (int id = 1; id <= WheelMotion.gearNum; id++)
+        {
+            var sector = wheelNode.Find("Sector" + id)!;
+            sector.Find("Icon")!.GetComponent<Image>()!.Sprite = RewardTipPanel.Picture(id);
+            sector.Find("Amount")!.GetComponent<Text>()!.Content = JsonManager.GetLotteryInfo(id) is { } prize ? "x" + prize.Quantity : "";
+        }
+    }
+
     private void SetRotation(float degrees) => wheelNode.LocalEulerAngles = new Vector3(0, 0, degrees);
 
     // The prize picture grows towards the middle, then the prize panel takes over.
     private void ShowResult()
     {
         int id = Motion.targetID;
+        if (JsonManager.GetLotteryInfo(id) is { } prize) LotteryPrize.Pay(id, prize.Quantity);
         var picture = Node.AddChild("Prize");
         var image = picture.AddComponent<Image>();
         image.Sprite = RewardTipPanel.Picture(id);

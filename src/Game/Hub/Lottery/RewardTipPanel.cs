@@ -5,8 +5,8 @@ using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
 
-/// <summary>The wheel's prize panel; collecting empties the charge and hands the prize to the block puzzle's page.</summary>
-public sealed class RewardTipPanel : Behaviour
+/// <summary>The wheel's prize panel; collecting hands the prize to the block puzzle's page, which shows it arriving.</summary>
+public sealed class RewardTipPanel : BoundBehaviour
 {
     private static readonly string[] RewardSprite = ["icon_04", "icon_02", "icon_07", "icon_05", "icon_06", "icon_01", "icon_08", "icon_03"];
 
@@ -19,11 +19,10 @@ public sealed class RewardTipPanel : Behaviour
 
     /// <summary>The picture of prize <paramref name="id"/> (1 to 8).</summary>
     public static Sprite? Picture(int id) =>
-        id is >= 1 and <= 8 ? GameHost.Current.Resources.Load<Sprite>("Images/" + RewardSprite[id - 1]) : null;
+        id is >= 1 and <= 8 ? GameHost.Current.Resources.Load<Sprite>(ResourcePath.Image(RewardSprite[id - 1])) : null;
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(RewardTipPanel), this);
         UIEvents.AddButtonClickEvent(GetButton, OnGetClick);
     }
 
@@ -39,9 +38,9 @@ public sealed class RewardTipPanel : Behaviour
         RewardImage.Sprite = Picture(id);
     }
 
+    /// <summary>The prize was stored when the wheel stopped; collecting hands it to the page to show.</summary>
     public void OnGetClick()
     {
-        Cookie.ResetLotterySocre();
         EventManager.Inst.DispatchEvent(EventDefs.UpdateLottery);
         if (rewardInfo is not null) EventManager.Inst.DispatchEvent(EventDefs.RewardAnim, rewardInfo.Id, rewardInfo.Quantity);
         Node.Destroy();

@@ -9,14 +9,14 @@ namespace PuzzlePocket.Game.Hub;
 public enum SetType { Home = 0, Game = 1 }
 
 /// <summary>The settings and pause panel: music and sound switches, language, continue, and in a game home and restart.</summary>
-public sealed class ComSetCtrl : Behaviour
+public sealed class ComSetCtrl : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/ComSetPanel";
 
     public SetType setType;
     public GameType gameType;
-    public static readonly Color[] CompoundColor = [new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
-    public static readonly Color[] TxtColor = [new(0.13f, 0.45f, 0.42f)];
+    public static readonly IReadOnlyList<Color> CompoundColor = [new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
+    public static readonly IReadOnlyList<Color> TxtColor = [new(0.13f, 0.45f, 0.42f)];
 
     [ComponentPath("Bg")] public Image BgImage = null!;
     [ComponentPath("Bg/Title/Text")] public Text TitleText = null!;
@@ -45,7 +45,6 @@ public sealed class ComSetCtrl : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(ComSetCtrl), this);
         UIEvents.AddButtonClickEvent(MusicButton, OnMusicClick);
         UIEvents.AddButtonClickEvent(SoundButton, OnSoundClick);
         UIEvents.AddButtonClickEvent(LanguageButton, () => SetPanelCtrl.Show(Node, gameType));
@@ -57,13 +56,13 @@ public sealed class ComSetCtrl : Behaviour
     protected override void OnEnable()
     {
         UIManager.Inst.OpenSet = true;
-        EventManager.Inst.AddEvent(EventDefs.EventCloseHome, KeepOpenSet);
+        Listeners().Subscribe();
     }
 
     protected override void OnDisable()
     {
         UIManager.Inst.OpenSet = false;
-        EventManager.Inst.RemoveEvent(EventDefs.EventCloseHome, KeepOpenSet);
+        Listeners().Unsubscribe();
     }
 
     private void KeepOpenSet() => UIManager.Inst.OpenSet = true;
@@ -166,4 +165,7 @@ public sealed class ComSetCtrl : Behaviour
         button.Node.Find("Icon")!.GetComponent<Image>()!.Sprite = PanelLook.Picture(sprite, _look);
 
     private static Text Label(Button button) => button.Node.Find("Text")!.GetComponent<Text>()!;
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventCloseHome, KeepOpenSet);
 }

@@ -6,7 +6,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The shared two-button dialog.</summary>
-public sealed class ComTipBox : Behaviour
+public sealed class ComTipBox : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/ComTipBox";
 
@@ -17,7 +17,6 @@ public sealed class ComTipBox : Behaviour
     [ComponentPath("Bg/BtnCancel")] public Button CancelButton = null!;
     [ComponentPath("Bg/BtnCancel/Text")] public Text CancelText = null!;
 
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(ComTipBox), this);
 
     public void initGameType(GameType gameType)
     {

@@ -3,11 +3,12 @@ using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The short tip that rises over a screen and goes away by itself.</summary>
-public sealed class CommTip : Behaviour
+public sealed class CommTip : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/CommonTip";
     public const float RiseSeconds = 0.5f;
@@ -26,7 +27,7 @@ public sealed class CommTip : Behaviour
         var label = tip.Find("GoMsg/TxtMsg")?.GetComponent<Text>();
         if (label is not null) label.Content = text;
         tip.DOLocalMove(new Vector3(0, 200, 0), RiseSeconds);
-        tip.GetOrAddComponent<CommTip>().StartCoroutine(RemoveLater(tip));
+        tip.GetComponent<CommTip>()!.StartCoroutine(RemoveLater(tip));
     }
 
     private static IEnumerator RemoveLater(Node tip)

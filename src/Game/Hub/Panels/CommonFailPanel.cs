@@ -10,7 +10,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The end panel of the 2048 game and the star crush: score, best, free coins, video coins and a new game.</summary>
-public sealed class CommonFailPanel : Behaviour
+public sealed class CommonFailPanel : BoundBehaviour
 {
     public GameType gameType;
     public int FreeCoin;
@@ -42,7 +42,6 @@ public sealed class CommonFailPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(CommonFailPanel), this);
         Node.GetOrAddComponent<CoinFlight>().CoinIcon = CoinIcon;
         UIEvents.AddButtonClickEvent(BtnReceive, OnFreeClick);
         UIEvents.AddButtonClickEvent(BtnRepeatReceive, OnVideoClick, defaultSound: false);
@@ -52,8 +51,10 @@ public sealed class CommonFailPanel : Behaviour
         UIEvents.AddButtonClickEvent(BtnShop, Util.ShowBuyCoinPanel);
     }
 
-    protected override void OnEnable() => EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, UpdateCoin);
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, UpdateCoin);
+    protected override void OnEnable() => Listeners().Subscribe();
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On(EventDefs.EventUpdateCoin, UpdateCoin);
 
     /// <summary>Sets the panel up for the game that ended with <paramref name="score"/>; <paramref name="restartGame"/> is the game's own restart.</summary>
     public void Init(GameType type, int score, bool beatBest, Action? restartGame = null)
@@ -108,11 +109,10 @@ public sealed class CommonFailPanel : Behaviour
         Node.Destroy();
     }
 
-    // Each landing coin adds a tenth of the amount to the label; no event at the end.
     private void FlyCoins(int amount) =>
-        Node.GetComponent<CoinFlight>()!.Play(() =>
+        Node.GetComponent<CoinFlight>()!.PlayCounting(CurCoin, amount, shown =>
         {
-            CurCoin += amount / 10;
+            CurCoin = shown;
             TxtGoldCoin.Content = Number(CurCoin);
         });
 

@@ -7,7 +7,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The level reward: five coins for free, or a thousand for a video.</summary>
-public sealed class LevelCompletePanel : Behaviour
+public sealed class LevelCompletePanel : BoundBehaviour
 {
     public const int FreeCoins = 5;
     public const int VideoCoins = 1000;
@@ -20,7 +20,6 @@ public sealed class LevelCompletePanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(LevelCompletePanel), this);
         UIEvents.AddButtonClickEvent(FreeButton, OnFreeClick);
         UIEvents.AddButtonClickEvent(VideoButton, OnVideoClick);
         AdManager.BuryPoint(BuryPointDefs.LevelCompleteOpen);

@@ -7,7 +7,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>Celebrates a new largest number in the number game or the 2048 game.</summary>
-public sealed class NumberCompletePanel : Behaviour
+public sealed class NumberCompletePanel : BoundBehaviour
 {
     [ComponentPath("Bg/Tile")] public Image TileImage = null!;
     [ComponentPath("Bg/BtnFree")] public Button FreeButton = null!;
@@ -19,7 +19,6 @@ public sealed class NumberCompletePanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(NumberCompletePanel), this);
         UIEvents.AddButtonClickEvent(FreeButton, OnFreeClick);
         UIEvents.AddButtonClickEvent(VideoButton, OnVideoClick);
     }

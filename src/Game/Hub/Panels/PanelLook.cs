@@ -8,7 +8,7 @@ public static class PanelLook
 {
     public const int Default = 0, Merge2048 = 1, Sliding = 2;
 
-    public static readonly Color[] TipColor = [new(0.42f, 0.25f, 0.1f), new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
+    public static readonly IReadOnlyList<Color> TipColor = [new(0.42f, 0.25f, 0.1f), new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
 
     public static int Of(GameType gameType) => gameType switch
     {

@@ -8,6 +8,9 @@ namespace PuzzlePocket.Game.Hub;
 /// <summary>The pieces every shared panel is made of, so the panels look like one family.</summary>
 public static class PanelTemplates
 {
+    /// <summary>Height kept free at the bottom of every screen for the banner advertisement.</summary>
+    public const float BannerReserve = 40;
+
     public const int PanelLayer = 2000;
     public static readonly Color Ink = new(0.36f, 0.22f, 0.1f);
     public static readonly Color Shade = new(0.06f, 0.04f, 0.14f, 0.62f);

@@ -6,14 +6,13 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>A video surface: each frame, the video player's current picture is shown on the image.</summary>
-public sealed class PlayVideo : Behaviour
+public sealed class PlayVideo : BoundBehaviour
 {
     [ComponentPath] public Image image = null!;
     [ComponentPath] public VideoPlayer videoPlayer = null!;
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(PlayVideo), this);
         // an image without a sprite is a plain white block: the surface shows nothing until a picture comes
         if (image.Sprite is null) image.Enabled = false;
     }

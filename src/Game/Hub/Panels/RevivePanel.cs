@@ -7,7 +7,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The star crush's revive offer; for any other game its buttons do nothing.</summary>
-public sealed class RevivePanel : Behaviour
+public sealed class RevivePanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/RevivePanel";
 
@@ -21,7 +21,6 @@ public sealed class RevivePanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(RevivePanel), this);
         UIEvents.AddButtonClickEvent(ReviveButton, OnReviveClick);
         UIEvents.AddButtonClickEvent(SkipButton, OnSkipClick);
     }

@@ -7,10 +7,10 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The language chooser: one button per language, named by its code; choosing one changes every text shown.</summary>
-public sealed class SetPanelCtrl : Behaviour
+public sealed class SetPanelCtrl : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/SetPanel";
-    public static readonly Color[] TextColor = [new(0.13f, 0.45f, 0.42f), new(0.2f, 0.3f, 0.3f)];
+    public static readonly IReadOnlyList<Color> TextColor = [new(0.13f, 0.45f, 0.42f), new(0.2f, 0.3f, 0.3f)];
 
     /// <summary>Where the 2048 look puts the buttons' holder (its top-left corner): higher, closer under the title.</summary>
     public static readonly Vector3 Holder2048Position = new(-232, 365, 0);
@@ -43,7 +43,6 @@ public sealed class SetPanelCtrl : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(SetPanelCtrl), this);
         foreach (var button in Buttons)
         {
             string code = button.Node.Name;

@@ -8,12 +8,12 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The coin shop: a video coin gift with a cool-down and three daily gifts, each paid by a rewarded video.</summary>
-public sealed class BuyCoinPanel : Behaviour
+public sealed class BuyCoinPanel : BoundBehaviour
 {
     public const int AdRewardCoin = 900;
-    public static readonly AdType[] FreeCoinType = [AdType.FreeCoinFrirst, AdType.FreeCoinSecond, AdType.FreeCoinThird];
-    public static readonly string[] FreeCoinKeys = [CookieDefs.FreeCoinFrirst, CookieDefs.FreeCoinSecond, CookieDefs.FreeCoinThird];
-    public static readonly int[] FreeCoinPool = [1800, 2400, 3000];
+    public static readonly IReadOnlyList<AdType> FreeCoinType = [AdType.FreeCoinFrirst, AdType.FreeCoinSecond, AdType.FreeCoinThird];
+    public static readonly IReadOnlyList<string> FreeCoinKeys = [CookieDefs.FreeCoinFrirst, CookieDefs.FreeCoinSecond, CookieDefs.FreeCoinThird];
+    public static readonly IReadOnlyList<int> FreeCoinPool = [1800, 2400, 3000];
 
     [ComponentPath("Bg/Coin/CoinText")] public Text CoinText = null!;
     [ComponentPath("Bg/Coin/CoinImage")] public Node CoinImage = null!;
@@ -30,7 +30,6 @@ public sealed class BuyCoinPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(BuyCoinPanel), this);
         for (int k = 0; k < 3; k++)
         {
             var gift = Node.Find($"Bg/Gift{k}")!;
@@ -48,16 +47,14 @@ public sealed class BuyCoinPanel : Behaviour
     protected override void OnEnable()
     {
         UIManager.Inst.OpenSet = true;
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, UpdateCoin);
-        EventManager.Inst.AddEvent(EventDefs.EventTaskCoin, FlyCoins);
+        Listeners().Subscribe();
         UpdateCoin();
         FreshGifts();
     }
 
     protected override void OnDisable()
     {
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, UpdateCoin);
-        EventManager.Inst.RemoveEvent(EventDefs.EventTaskCoin, FlyCoins);
+        Listeners().Unsubscribe();
         EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin);
         UIManager.Inst.OpenSet = false;
     }
@@ -124,4 +121,8 @@ public sealed class BuyCoinPanel : Behaviour
     private void UpdateCoin() => CoinText.Content = Cookie.GetGameCoin().ToString(CultureInfo.InvariantCulture);
 
     private void FlyCoins() => Node.GetComponent<CoinFlight>()!.Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventUpdateCoin, UpdateCoin)
+        .On(EventDefs.EventTaskCoin, FlyCoins);
 }

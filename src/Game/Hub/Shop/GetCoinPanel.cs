@@ -7,11 +7,10 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>A small panel that tells the player how many coins they just got.</summary>
-public sealed class GetCoinPanel : Behaviour
+public sealed class GetCoinPanel : BoundBehaviour
 {
     [ComponentPath("Bg/CoinText")] public Text CoinText = null!;
 
-    protected override void Awake() => UIHelper.AutoSetComponentPath(nameof(GetCoinPanel), this);
 
     public void Init(int coin) => CoinText.Content = "+" + coin.ToString(CultureInfo.InvariantCulture);
 

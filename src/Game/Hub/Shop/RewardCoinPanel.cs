@@ -7,9 +7,9 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>Shows the coins a gift paid; closing it starts the coin flight of the panel below.</summary>
-public sealed class RewardCoinPanel : Behaviour
+public sealed class RewardCoinPanel : BoundBehaviour
 {
-    public static readonly string[] CoinSprite = ["UI/CoinHeapSmall", "UI/CoinHeapLarge"];
+    public static readonly IReadOnlyList<string> CoinSprite = ["UI/CoinHeapSmall", "UI/CoinHeapLarge"];
 
     [ComponentPath("Bg/CoinImage")] public Image CoinImage = null!;
     [ComponentPath("Bg/CoinText")] public Text CoinText = null!;
@@ -17,7 +17,6 @@ public sealed class RewardCoinPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(RewardCoinPanel), this);
         UIEvents.AddButtonClickEvent(CloseButton, Close);
     }
 

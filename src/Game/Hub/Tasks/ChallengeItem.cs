@@ -8,7 +8,7 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>One daily task: its text, progress, rewards, and the claim or video button by its state.</summary>
-public sealed class ChallengeItem : Behaviour
+public sealed class ChallengeItem : BoundBehaviour
 {
     /// <summary>The ad type of each task's second reward, in id order.</summary>
     public static readonly IReadOnlyList<AdType> TaskAdType =
@@ -36,7 +36,6 @@ public sealed class ChallengeItem : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(ChallengeItem), this);
         UIEvents.AddButtonClickEvent(GetBtn, OnGetClick);
         UIEvents.AddButtonClickEvent(AdBtn, OnAdClick);
     }

@@ -9,9 +9,9 @@ public enum SignAction { None = -1, Done = 0, Sign = 1, SignAgain = 2, FillCheck
 /// <summary>The sign-in calendar's rules over the store: the first selection, the offer for a day, the milestones.</summary>
 public static class SignCalendar
 {
-    public static readonly int[] TargetDays = [7, 14, 21, 28];
-    public static readonly int[] RewardNum = [2000, 3000, 4000, 5000];
-    public static readonly string[] TargetDefs =
+    public static readonly IReadOnlyList<int> TargetDays = [7, 14, 21, 28];
+    public static readonly IReadOnlyList<int> RewardNum = [2000, 3000, 4000, 5000];
+    public static readonly IReadOnlyList<string> TargetDefs =
         [CookieDefs.SevenDaysReward, CookieDefs.FourteenDaysReward, CookieDefs.TwentyOneDaysReward, CookieDefs.TwentyEightDaysReward];
 
     public const int SignCoins = 500;

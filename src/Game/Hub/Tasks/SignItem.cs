@@ -7,9 +7,9 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>One day of the calendar.</summary>
-public sealed class SignItem : Behaviour
+public sealed class SignItem : BoundBehaviour
 {
-    public static readonly Color[] TextColor = [new(0.1f, 0.45f, 0.2f), new(0.72f, 0.32f, 0.25f), new(0.62f, 0.58f, 0.55f)];
+    public static readonly IReadOnlyList<Color> TextColor = [new(0.1f, 0.45f, 0.2f), new(0.72f, 0.32f, 0.25f), new(0.62f, 0.58f, 0.55f)];
 
     public int CurIndex;
     [ComponentPath("NumberText")] public Text NumberText = null!;
@@ -22,7 +22,6 @@ public sealed class SignItem : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(SignItem), this);
         Node.GetComponent<Button>()!.OnClick.AddListener(OnRelease);
     }
 

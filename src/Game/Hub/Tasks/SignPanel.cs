@@ -8,10 +8,10 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The sign tab: the month's days, today's sign-in, the second reward, make-ups and the four milestones.</summary>
-public sealed class SignPanel : Behaviour
+public sealed class SignPanel : BoundBehaviour
 {
     public static readonly Vector3 VideoRewardPosition = new(-20, -285.5f, 0);
-    public static readonly string[] CompleteSprite = ["UI/ChestLocked", "UI/ChestReady", "UI/ChestOpen"];
+    public static readonly IReadOnlyList<string> CompleteSprite = ["UI/ChestLocked", "UI/ChestReady", "UI/ChestOpen"];
 
     [ComponentPath("Progress/Fill")] public Image SignProgressImage = null!;
     [ComponentPath("Days")] public Node SignItemParent = null!;
@@ -32,7 +32,6 @@ public sealed class SignPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(SignPanel), this);
         _rewardHome = AddCoinNode.LocalPosition;
         for (int k = 0; k < 4; k++)
         {
@@ -63,12 +62,14 @@ public sealed class SignPanel : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.Inst.AddEvent<int>(EventDefs.FreshSignUI, SelectItem);
+        Listeners().Subscribe();
         FreshDayView();
         FreshRewardUI();
     }
 
-    protected override void OnDisable() => EventManager.Inst.RemoveEvent<int>(EventDefs.FreshSignUI, SelectItem);
+    protected override void OnDisable() => Listeners().Unsubscribe();
+
+    private Subscriptions Listeners() => new Subscriptions().On<int>(EventDefs.FreshSignUI, SelectItem);
 
     public void FreshDayView()
     {

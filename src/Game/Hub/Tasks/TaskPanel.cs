@@ -7,10 +7,10 @@ using PuzzlePocket.Game.Ui;
 namespace PuzzlePocket.Game.Hub;
 
 /// <summary>The daily panel with its two tabs: the sign-in calendar and the challenges.</summary>
-public sealed class TaskPanel : Behaviour
+public sealed class TaskPanel : BoundBehaviour
 {
-    public static readonly string[] BtnSprite = ["UI/TabOff", "UI/TabOn"];
-    public static readonly Color[] OutlineColor = [new(0.6f, 0.45f, 0.3f), new(0.6f, 0.3f, 0.05f)];
+    public static readonly IReadOnlyList<string> BtnSprite = ["UI/TabOff", "UI/TabOn"];
+    public static readonly IReadOnlyList<Color> OutlineColor = [new(0.6f, 0.45f, 0.3f), new(0.6f, 0.3f, 0.05f)];
 
     [ComponentPath("Bg/SignNode")] public Node SignNode = null!;
     [ComponentPath("Bg/ChallengeNode")] public Node ChallengeNode = null!;
@@ -25,7 +25,6 @@ public sealed class TaskPanel : Behaviour
 
     protected override void Awake()
     {
-        UIHelper.AutoSetComponentPath(nameof(TaskPanel), this);
         UIManager.Inst.OpenSet = true;
         UIEvents.AddButtonClickEvent(SignToggle, () => ShowTab(challenge: false));
         UIEvents.AddButtonClickEvent(ChallengeToogle, () => ShowTab(challenge: true));
@@ -37,13 +36,13 @@ public sealed class TaskPanel : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.Inst.AddEvent(EventDefs.EventTaskCoin, FlyCoins);
+        Listeners().Subscribe();
         ShowCoin();
     }
 
     protected override void OnDisable()
     {
-        EventManager.Inst.RemoveEvent(EventDefs.EventTaskCoin, FlyCoins);
+        Listeners().Unsubscribe();
         EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin);
         UIManager.Inst.OpenSet = false;
     }
@@ -76,4 +75,7 @@ public sealed class TaskPanel : Behaviour
     });
 
     private void ShowCoin() => TxtGoldCoin.Content = Cookie.GetGameCoin().ToString(CultureInfo.InvariantCulture);
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On(EventDefs.EventTaskCoin, FlyCoins);
 }

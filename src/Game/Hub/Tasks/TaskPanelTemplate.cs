@@ -21,9 +21,8 @@ public static class TaskPanelTemplate
 
     private static void Tab(NodeBuilder b, TransKey label) =>
         b.Size(270, 90).Image(ModuleDefs.Common, "UI/TabOff").Button()
-            // One line that shrinks to fit: long labels (Russian, German) must not wrap inside the tab.
             .Child("Text", t => t.Size(240, 60).Text("", 32, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline)
-                .With<Text>(text => text.HorizontalOverflow = HorizontalWrapMode.Overflow).Translated(label));
+                .OneLine().Translated(label));
 
     private static void Sign(NodeBuilder sign)
     {

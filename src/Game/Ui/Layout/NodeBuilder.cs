@@ -111,6 +111,13 @@ public sealed class NodeBuilder
         return this;
     }
 
+    /// <summary>Keeps the text on one line, shrinking it to the width rather than wrapping.</summary>
+    public NodeBuilder OneLine()
+    {
+        Node.GetOrAddComponent<Text>().HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return this;
+    }
+
     public NodeBuilder Outline(Color color, float width = 2)
     {
         var text = Node.GetOrAddComponent<Text>();
@@ -132,8 +139,10 @@ public sealed class NodeBuilder
 
     // ---- behaviour ----
 
+    /// <summary>Makes the node a button; its own graphic takes the touches, even one built as touch-through.</summary>
     public NodeBuilder Button(Action? onClick = null)
     {
+        foreach (var graphic in Node.GetComponents<Graphic>()) graphic.RaycastTarget = true;
         var button = Node.GetOrAddComponent<Button>();
         if (onClick is not null) button.OnClick.AddListener(onClick);
         return this;

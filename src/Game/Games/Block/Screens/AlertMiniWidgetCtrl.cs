@@ -15,7 +15,7 @@ public sealed class AlertMiniWidgetCtrl : UIWidget
     private const float RiseSeconds = 2f;
     private const float Rise = 200f;
 
-    [ComponentPath("GoMsg")] public Node? GoMsg;
+    [ComponentPath("GoMsg")] public Node GoMsg = null!;
 
     private float _lastShown = float.NegativeInfinity;
 

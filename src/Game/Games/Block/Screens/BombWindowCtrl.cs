@@ -10,15 +10,15 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.BombWindow)]
 public sealed class BombWindowCtrl : UIWindow
 {
-    [ComponentPath("Mask")] public Button? BtnClose;
-    [ComponentPath("Content/BtnFree")] public Button? BtnFree;
-    [ComponentPath("Content/TxtTitle")] public Text? TxtTitle;
-    [ComponentPath("Content/Image/TxtBomb")] public Text? TxtBomb;
-    [ComponentPath("Content/Image/TxtContinue")] public Text? TxtContinue;
-    [ComponentPath("Content/BtnFree/TxtFree")] public Text? TxtFree;
-    [ComponentPath("Content/BtnGoldCoin")] public Button? BtnGoldCoin;
-    [ComponentPath("Content/BtnGoldCoin")] public Image? ImgGoldCoinBg;
-    [ComponentPath("Content/BtnGoldCoin/Image")] public Image? ImgGoldCoin;
+    [ComponentPath("Mask")] public Button BtnClose = null!;
+    [ComponentPath("Content/BtnFree")] public Button BtnFree = null!;
+    [ComponentPath("Content/TxtTitle")] public Text TxtTitle = null!;
+    [ComponentPath("Content/Image/TxtBomb")] public Text TxtBomb = null!;
+    [ComponentPath("Content/Image/TxtContinue")] public Text TxtContinue = null!;
+    [ComponentPath("Content/BtnFree/TxtFree")] public Text TxtFree = null!;
+    [ComponentPath("Content/BtnGoldCoin")] public Button BtnGoldCoin = null!;
+    [ComponentPath("Content/BtnGoldCoin")] public Image ImgGoldCoinBg = null!;
+    [ComponentPath("Content/BtnGoldCoin/Image")] public Image ImgGoldCoin = null!;
 
     private int _shapeId;
 
@@ -36,14 +36,14 @@ public sealed class BombWindowCtrl : UIWindow
     {
         if (arg is not int shapeId) return;
         _shapeId = shapeId;
-        SetText(TxtTitle, StringDefs.GetString(StringKey.BombTitle));
-        SetText(TxtBomb, StringDefs.GetString(StringKey.Bomb));
-        SetText(TxtContinue, StringDefs.GetString(StringKey.ContinueGame));
-        SetText(TxtFree, StringDefs.GetString(StringKey.Free));
-        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+        TxtTitle.Content = StringDefs.GetString(StringKey.BombTitle);
+        TxtBomb.Content = StringDefs.GetString(StringKey.Bomb);
+        TxtContinue.Content = StringDefs.GetString(StringKey.ContinueGame);
+        TxtFree.Content = StringDefs.GetString(StringKey.Free);
+        Listeners().Subscribe();
     }
 
-    public override void Disable() => EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
+    public override void Disable() => Listeners().Unsubscribe();
 
     private void OnAdsReward(AdsType type)
     {
@@ -69,8 +69,5 @@ public sealed class BombWindowCtrl : UIWindow
         EventManager.Inst.DispatchEvent(EventDefs.EventUseBomb, _shapeId);
     }
 
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null) text.Content = content;
-    }
+    private Subscriptions Listeners() => new Subscriptions().On<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
 }

@@ -1,6 +1,7 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui.Layout;
 
 namespace PuzzlePocket.Game.Games.Block;
@@ -12,7 +13,9 @@ namespace PuzzlePocket.Game.Games.Block;
 internal static class GamePageTemplate
 {
     private const string C = BlockStyle.Common;
-    private const float Top = 600, Second = 510, LevelRow = 428, Bottom = -590;
+    private const float Top = 600, Second = 510, LevelRow = 428;
+    // The bottom row, its labels and the wheel's rays end just above the banner strip.
+    private const float Bottom = -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve + 77;
 
     public static Node Build() =>
         NodeBuilder.Create("GamePage", BlockStyle.ScreenWidth, BlockStyle.ScreenHeight)

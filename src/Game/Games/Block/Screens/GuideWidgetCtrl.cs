@@ -15,12 +15,12 @@ public sealed class GuideWidgetCtrl : UIWidget
     private const float HandPauseSeconds = 0.4f;
     private const float HandMoveSeconds = 1f;
 
-    [ComponentPath("Place1")] public Node? GoPlace1;
-    [ComponentPath("Place2")] public Node? GoPlace2;
-    [ComponentPath("Place3")] public Node? GoPlace3;
-    [ComponentPath("Place4")] public Node? GoPlace4;
-    [ComponentPath("TxtTip")] public Text? TxtTip;
-    [ComponentPath("GoHand")] public Node? TransHand;
+    [ComponentPath("Place1")] public Node GoPlace1 = null!;
+    [ComponentPath("Place2")] public Node GoPlace2 = null!;
+    [ComponentPath("Place3")] public Node GoPlace3 = null!;
+    [ComponentPath("Place4")] public Node GoPlace4 = null!;
+    [ComponentPath("TxtTip")] public Text TxtTip = null!;
+    [ComponentPath("GoHand")] public Node TransHand = null!;
 
     private int _shapeId;
     private Routine? _hand;
@@ -45,14 +45,14 @@ public sealed class GuideWidgetCtrl : UIWidget
         if (TxtTip is not null) TxtTip.Content = StringDefs.GetString(tip);
         foreach (var place in places) Highlight(place, guide);
         AimHand(guide);
-        EventManager.Inst.AddEvent<ShapeStatus>(StatusEvent, OnShapeStatus);
+        Listeners().Subscribe();
         StartHand();
     }
 
     public override void Disable()
     {
         StopHand();
-        EventManager.Inst.RemoveEvent<ShapeStatus>(StatusEvent, OnShapeStatus);
+        Listeners().Unsubscribe();
     }
 
     private string StatusEvent => EventDefs.EventShapeStatus + _shapeId;
@@ -114,4 +114,7 @@ public sealed class GuideWidgetCtrl : UIWidget
             yield return TransHand.DOLocalMove(_handTarget, HandMoveSeconds).SetEase(Ease.Linear).WaitForCompletion();
         }
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<ShapeStatus>(StatusEvent, OnShapeStatus);
 }

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Ui;
@@ -8,8 +9,8 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.LoginPage)]
 public sealed class LoginPageCtrl : UIPage
 {
-    [ComponentPath("BtnStart")] public Button? BtnStart;
-    [ComponentPath("BtnStart/Text")] public Text? TxtStart;
+    [ComponentPath("BtnStart")] public Button BtnStart = null!;
+    [ComponentPath("BtnStart/Text")] public Text TxtStart = null!;
 
     protected override void Awake() => UIEvents.AddButtonClickEvent(BtnStart, () => UIManager.Inst.OpenPage(UIDefs.GamePage));
 

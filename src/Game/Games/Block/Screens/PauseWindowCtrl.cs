@@ -9,13 +9,13 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.PauseWindow)]
 public sealed class PauseWindowCtrl : UIWindow
 {
-    [ComponentPath("Content/BtnContinue")] public Button? BtnContinue;
-    [ComponentPath("Content/BtnContinue/Text")] public Text? TxtContinue;
-    [ComponentPath("Content/BtnBack")] public Button? BtnBack;
-    [ComponentPath("Content/BtnReset")] public Button? BtnReset;
-    [ComponentPath("Content/TxtScore")] public Text? TxtScore;
-    [ComponentPath("Content/BtnAudio")] public Button? BtnAudio;
-    [ComponentPath("Content/BtnAudio/icon")] public Image? icon;
+    [ComponentPath("Content/BtnContinue")] public Button BtnContinue = null!;
+    [ComponentPath("Content/BtnContinue/Text")] public Text TxtContinue = null!;
+    [ComponentPath("Content/BtnBack")] public Button BtnBack = null!;
+    [ComponentPath("Content/BtnReset")] public Button BtnReset = null!;
+    [ComponentPath("Content/TxtScore")] public Text TxtScore = null!;
+    [ComponentPath("Content/BtnAudio")] public Button BtnAudio = null!;
+    [ComponentPath("Content/BtnAudio/icon")] public Image icon = null!;
 
     public static void Show() => UIManager.Inst.OpenWindow(UIDefs.PauseWindow);
 

@@ -14,9 +14,9 @@ public sealed class PromptItemCtrl : UIItem
     private static readonly Vector3 BannerPlace = new(0, 350, 0);
     private const float FadeSeconds = 0.2f;
 
-    [ComponentPath("TxtScore")] public Node? TxtScore;
-    [ComponentPath("Level")] public Node? GoLevel;
-    [ComponentPath("StarLight")] public Node? StarLight;
+    [ComponentPath("TxtScore")] public Node TxtScore = null!;
+    [ComponentPath("Level")] public Node GoLevel = null!;
+    [ComponentPath("StarLight")] public Node StarLight = null!;
 
     private readonly Queue<Node> _scores = new();
     private readonly Queue<Node> _banners = new();
@@ -110,22 +110,18 @@ public sealed class PromptItemCtrl : UIItem
         if (root.Find(path)?.GetComponent<Text>() is { } text) text.Content = content;
     }
 
-    protected override void OnEnable()
-    {
-        var bus = EventManager.Inst;
-        bus.AddEvent<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore);
-        bus.AddEvent<int, double>(EventDefs.EventUpdateLevel, OnUpdateLevel);
-        bus.AddEvent<Vector3>(EventDefs.UpdateLotteryScore, OnUpdateLotteryScore);
-    }
+    protected override void OnEnable() => Listeners().Subscribe();
 
     protected override void OnDisable()
     {
-        var bus = EventManager.Inst;
-        bus.RemoveEvent<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore);
-        bus.RemoveEvent<int, double>(EventDefs.EventUpdateLevel, OnUpdateLevel);
-        bus.RemoveEvent<Vector3>(EventDefs.UpdateLotteryScore, OnUpdateLotteryScore);
+        Listeners().Unsubscribe();
         // Texts and banners in flight go with the page.
         foreach (var node in _inFlight) node.Destroy();
         _inFlight.Clear();
     }
+
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<Vector3, int>(EventDefs.EventUpdateScore, OnUpdateScore)
+        .On<int, double>(EventDefs.EventUpdateLevel, OnUpdateLevel)
+        .On<Vector3>(EventDefs.UpdateLotteryScore, OnUpdateLotteryScore);
 }

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Ui;
@@ -8,7 +9,7 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.PropUseWindow)]
 public sealed class PropUseWindowCtrl : UIWindow
 {
-    [ComponentPath("TxtTip")] public Text? TxtTip;
+    [ComponentPath("TxtTip")] public Text TxtTip = null!;
 
     public static void Show(PropType type) => UIManager.Inst.OpenWindow(UIDefs.PropUseWindow, type);
 

@@ -10,34 +10,36 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.PropWindow)]
 public sealed class PropWindowCtrl : UIWindow
 {
-    [ComponentPath("Mask")] public Button? BtnClose;
-    [ComponentPath("Content/BtnGoldCoin")] public Button? BtnGoldCoin;
-    [ComponentPath("Content/BtnGoldCoin")] public Image? ImgGoldCoinBg;
-    [ComponentPath("Content/BtnGoldCoin/Image")] public Image? ImgGoldCoin;
-    [ComponentPath("Content/BtnFree")] public Button? BtnFree;
-    [ComponentPath("Content/TxtTitle")] public Text? TxtTitle;
-    [ComponentPath("Content/TxtDesc")] public Text? TxtDesc;
-    [ComponentPath("Content/Image/TxtProp")] public Text? TxtProp;
-    [ComponentPath("Content/Image/TxtContinue")] public Text? TxtContinue;
-    [ComponentPath("Content/BtnFree/TxtFree")] public Text? TxtFree;
-    [ComponentPath("Content/Image/ImgProp")] public Image? ImgProp;
-    [ComponentPath("Content/BtnBuyFree")] public Button? BtnBuyFree;
-    [ComponentPath("Content/BtnBuyFree/Text")] public Text? TxtBuyFree;
-    [ComponentPath("Content")] public Node? TransContent;
-    [ComponentPath("GoBanner")] public Node? GoBanner;
-    [ComponentPath("Content/BtnGoldCoin/Text")] public Text? TxtBtnCoin;
-    [ComponentPath("Content/PropTimes")] public Text? TxtPropTimes;
+    [ComponentPath("Mask")] public Button BtnClose = null!;
+    [ComponentPath("Content/BtnClose")] public Button BtnCross = null!;
+    [ComponentPath("Content/BtnGoldCoin")] public Button BtnGoldCoin = null!;
+    [ComponentPath("Content/BtnGoldCoin")] public Image ImgGoldCoinBg = null!;
+    [ComponentPath("Content/BtnGoldCoin/Image")] public Image ImgGoldCoin = null!;
+    [ComponentPath("Content/BtnFree")] public Button BtnFree = null!;
+    [ComponentPath("Content/TxtTitle")] public Text TxtTitle = null!;
+    [ComponentPath("Content/TxtDesc")] public Text TxtDesc = null!;
+    [ComponentPath("Content/Image/TxtProp")] public Text TxtProp = null!;
+    [ComponentPath("Content/Image/TxtContinue")] public Text TxtContinue = null!;
+    [ComponentPath("Content/BtnFree/TxtFree")] public Text TxtFree = null!;
+    [ComponentPath("Content/Image/ImgProp")] public Image ImgProp = null!;
+    [ComponentPath("Content/BtnBuyFree")] public Button BtnBuyFree = null!;
+    [ComponentPath("Content/BtnBuyFree/Text")] public Text TxtBuyFree = null!;
+    [ComponentPath("Content")] public Node TransContent = null!;
+    [ComponentPath("GoBanner")] public Node GoBanner = null!;
+    [ComponentPath("Content/BtnGoldCoin/Text")] public Text TxtBtnCoin = null!;
+    [ComponentPath("Content/PropTimes")] public Text TxtPropTimes = null!;
 
-    private sealed record PropLook(string Title, string Name, string Icon, PropUse Use);
+    /// <param name="Purchase">The analytics name of the prop when bought with coins.</param>
+    private sealed record PropLook(string Title, string Name, string Icon, PropUse Use, AdType Purchase);
 
     /// <summary>What the prop does once granted: refresh at once, or wait for taps on the board.</summary>
     private enum PropUse { AtOnce, Taps }
 
     private static readonly Dictionary<PropType, PropLook> Looks = new()
     {
-        [PropType.Update] = new(StringKey.PropUpdateTitle, StringKey.Refresh, "UI/icon_07", PropUse.AtOnce),
-        [PropType.Remove] = new(StringKey.PropRemoveTitle, StringKey.Hammer, "UI/icon_06", PropUse.Taps),
-        [PropType.Add] = new(StringKey.PropAddTitle, StringKey.Cube, "UI/icon_08", PropUse.Taps),
+        [PropType.Update] = new(StringKey.PropUpdateTitle, StringKey.Refresh, "UI/icon_07", PropUse.AtOnce, AdType.Fresh),
+        [PropType.Remove] = new(StringKey.PropRemoveTitle, StringKey.Hammer, "UI/icon_06", PropUse.Taps, AdType.Hammer),
+        [PropType.Add] = new(StringKey.PropAddTitle, StringKey.Cube, "UI/icon_08", PropUse.Taps, AdType.Cube),
     };
 
     private PropData _data = new(PropType.None, 0, 0, 0, true);
@@ -49,6 +51,7 @@ public sealed class PropWindowCtrl : UIWindow
         UIEvents.AddButtonClickEvent(BtnFree, () => Grant(GetRewardType.RewardAD));
         UIEvents.AddButtonClickEvent(BtnGoldCoin, BuyWithCoins);
         UIEvents.AddButtonClickEvent(BtnClose, CloseWindow);
+        UIEvents.AddButtonClickEvent(BtnCross, CloseWindow);
     }
 
     public override void Enable(object arg)
@@ -57,13 +60,13 @@ public sealed class PropWindowCtrl : UIWindow
         _data = data;
         int stock = data.Stock;
         var look = Looks.GetValueOrDefault(data.PropType);
-        SetText(TxtTitle, look is null ? "" : StringDefs.GetString(look.Title));
-        SetText(TxtProp, look is null ? "" : StringDefs.GetString(look.Name));
-        SetText(TxtDesc, "x" + stock);
-        SetText(TxtPropTimes, StringDefs.GetString(StringKey.PropRemainTimes) + stock);
-        SetText(TxtContinue, StringDefs.GetString(StringKey.ContinueGame));
-        SetText(TxtFree, StringDefs.GetString(StringKey.UseBtn));
-        SetText(TxtBtnCoin, Config.PropPrice.ToString());
+        TxtTitle.Content = look is null ? "" : StringDefs.GetString(look.Title);
+        TxtProp.Content = look is null ? "" : StringDefs.GetString(look.Name);
+        TxtDesc.Content = "x" + stock;
+        TxtPropTimes.Content = StringDefs.GetString(StringKey.PropRemainTimes) + stock;
+        TxtContinue.Content = StringDefs.GetString(StringKey.ContinueGame);
+        TxtFree.Content = StringDefs.GetString(StringKey.UseBtn);
+        TxtBtnCoin.Content = Config.PropPrice.ToString();
         if (look is not null)
             ResourceManager.AsyncLoadSprite(ModuleDefs.Tetris, look.Icon, sprite =>
             {
@@ -75,14 +78,12 @@ public sealed class PropWindowCtrl : UIWindow
         BtnGoldCoin?.Node.SetActive(!fromStock);
         BtnBuyFree?.Node.SetActive(false);
         RecolourPrice();
-        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, RecolourPrice);
+        Listeners().Subscribe();
     }
 
     public override void Disable()
     {
-        EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, RecolourPrice);
+        Listeners().Unsubscribe();
     }
 
     private void OnAdsReward(AdsType type)
@@ -109,6 +110,7 @@ public sealed class PropWindowCtrl : UIWindow
         }
         Cookie.SetNumber(CookieDefs.GameCoin, coins - Config.PropPrice);
         EventManager.Inst.DispatchEvent(EventDefs.EventGoldCoin);
+        if (Looks.TryGetValue(_data.PropType, out var look)) AdManager.BuryPoint(GameType.Tetris + "_Coin_" + look.Purchase);
         Grant(GetRewardType.Coin);
     }
 
@@ -123,8 +125,7 @@ public sealed class PropWindowCtrl : UIWindow
         if (TxtBtnCoin is not null) TxtBtnCoin.OutlineColor = Cookie.GetGameCoin() < Config.PropPrice ? BlockStyle.Refused : BlockStyle.CoinOutline;
     }
 
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null) text.Content = content;
-    }
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<AdsType>(EventDefs.EventAdsReward, OnAdsReward)
+        .On(EventDefs.EventUpdateCoin, RecolourPrice);
 }

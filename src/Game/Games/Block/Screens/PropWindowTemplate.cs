@@ -1,9 +1,10 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui.Layout;
 
 namespace PuzzlePocket.Game.Games.Block;
 
-/// <summary>Title, the prop's picture with its name and stock, and the use or 300-coin button; the mask closes it.</summary>
+/// <summary>Title, the prop's picture with its name and stock, and the use or 300-coin button; the cross and the mask close it.</summary>
 internal static class PropWindowTemplate
 {
     private const string C = BlockStyle.Common;
@@ -23,6 +24,7 @@ internal static class PropWindowTemplate
                 .Child("Image", i => i.At(-70, 0).Size(60, 60).Image(C, "UI/CoinIcon").NoTouch())
                 .Child("Text", t => t.At(30, 0).Size(140, 60).Text("300", 40, BlockStyle.Light, bold: true).Outline(BlockStyle.CoinOutline, 3)))
             .Child("BtnBuyFree", b => b.At(0, -210).ColouredButton("Blue").Inactive()
-                .Child("Text", t => t.Size(240, 60).ButtonText("", 34))), maskIsButton: true))
+                .Child("Text", t => t.Size(240, 60).ButtonText("", 34)))
+            .Child("BtnClose", c => PanelTemplates.CloseButton(c.At(262, 282))), maskIsButton: true))
             .Child("GoBanner", g => g.At(0, -620).Inactive());
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
@@ -10,24 +9,20 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.RescueWindow)]
 public sealed class RescueWindowCtrl : UIWindow
 {
-    private const int CountFrom = 5;
-    private const float RingStep = 0.003f;
-    private const float RingStepSeconds = 0.01f;
-
-    [ComponentPath("Content/ImgTitle/TxtTitle")] public Text? TxtTitle;
-    [ComponentPath("Content/TxtSkip")] public Text? TxtSkip;
-    [ComponentPath("Content/Image/ImgCountDown")] public Image? ImgCountDown;
-    [ComponentPath("Content/Image/TxtCountDown")] public Text? TxtCountDown;
-    [ComponentPath("Content/BtnUpdate")] public Button? BtnUpdate;
-    [ComponentPath("Content/BtnUpdate")] public Image? ImgUdpate;
-    [ComponentPath("Content/BtnRemove")] public Button? BtnRemove;
-    [ComponentPath("Content/BtnRemove")] public Image? ImgRemove;
-    [ComponentPath("Content/BtnAdd")] public Button? BtnAdd;
-    [ComponentPath("Content/BtnAdd")] public Image? ImgAdd;
-    [ComponentPath("Content/TxtSkip")] public Button? BtnSkip;
-    [ComponentPath("Content/BtnRemove/TxtRemove")] public Text? TextRemove;
-    [ComponentPath("Content/BtnUpdate/TxtUpdate")] public Text? TextUpdate;
-    [ComponentPath("Content/BtnAdd/TxtAdd")] public Text? TextAdd;
+    [ComponentPath("Content/ImgTitle/TxtTitle")] public Text TxtTitle = null!;
+    [ComponentPath("Content/TxtSkip")] public Text TxtSkip = null!;
+    [ComponentPath("Content/Image/ImgCountDown")] public Image ImgCountDown = null!;
+    [ComponentPath("Content/Image/TxtCountDown")] public Text TxtCountDown = null!;
+    [ComponentPath("Content/BtnUpdate")] public Button BtnUpdate = null!;
+    [ComponentPath("Content/BtnUpdate")] public Image ImgUdpate = null!;
+    [ComponentPath("Content/BtnRemove")] public Button BtnRemove = null!;
+    [ComponentPath("Content/BtnRemove")] public Image ImgRemove = null!;
+    [ComponentPath("Content/BtnAdd")] public Button BtnAdd = null!;
+    [ComponentPath("Content/BtnAdd")] public Image ImgAdd = null!;
+    [ComponentPath("Content/TxtSkip")] public Button BtnSkip = null!;
+    [ComponentPath("Content/BtnRemove/TxtRemove")] public Text TextRemove = null!;
+    [ComponentPath("Content/BtnUpdate/TxtUpdate")] public Text TextUpdate = null!;
+    [ComponentPath("Content/BtnAdd/TxtAdd")] public Text TextAdd = null!;
 
     private RescueData _data = new(0, 0, 0);
 
@@ -45,17 +40,14 @@ public sealed class RescueWindowCtrl : UIWindow
     {
         if (arg is not RescueData data) return;
         _data = data;
-        SetText(TxtTitle, StringDefs.GetString(StringKey.RescueTitle));
-        SetText(TxtSkip, StringDefs.GetString(StringKey.Skip));
+        TxtTitle.Content = StringDefs.GetString(StringKey.RescueTitle);
+        TxtSkip.Content = StringDefs.GetString(StringKey.Skip);
         ShowStock(ImgUdpate, TextUpdate, data.UpdateTimes);
         ShowStock(ImgRemove, TextRemove, data.RemoveTimes);
         ShowStock(ImgAdd, TextAdd, data.AddTimes);
-        StartCoroutine(CountDown());
-        StartCoroutine(EmptyRing());
+        Node.GetOrAddComponent<CountDownRing>().Begin(TxtCountDown, ImgCountDown, Skip);
         Util.PlaySound("start");
     }
-
-    public override void Disable() => StopAllCoroutines();
 
     private static void ShowStock(Image? image, Text? count, int stock)
     {
@@ -63,32 +55,6 @@ public sealed class RescueWindowCtrl : UIWindow
         if (count is null) return;
         count.Content = "x" + stock;
         count.Node.SetActive(stock > 0);
-    }
-
-    /// <summary>5, 4, 3, 2, 1, 0 a second apart; a second after 0 the window skips by itself.</summary>
-    private IEnumerator CountDown()
-    {
-        for (int left = CountFrom; left >= 0; left--)
-        {
-            SetText(TxtCountDown, left.ToString());
-            yield return new WaitForSeconds(1f);
-        }
-        Skip();
-    }
-
-    private IEnumerator EmptyRing()
-    {
-        if (ImgCountDown is null) yield break;
-        ImgCountDown.FillAmount = 1;
-        float time = CountFrom;
-        float start = Time.time;
-        for (int step = 1; time >= 0; step++)
-        {
-            float due = start + step * RingStepSeconds;
-            yield return new WaitUntil(() => Time.time >= due - 1e-4f);
-            ImgCountDown.FillAmount -= RingStep;
-            time -= RingStepSeconds;
-        }
     }
 
     private void OpenProp(PropType type)
@@ -101,10 +67,5 @@ public sealed class RescueWindowCtrl : UIWindow
     {
         Close();
         ScoreWindowCtrl.Show();
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null) text.Content = content;
     }
 }

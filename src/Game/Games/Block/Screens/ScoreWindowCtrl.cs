@@ -13,17 +13,17 @@ public sealed class ScoreWindowCtrl : UIWindow
     private const int Waits = 3;
     private const float WaitSeconds = 0.9f;
 
-    [ComponentPath("Content/TxtNoSpace")] public Text? TxtNoSpace;
-    [ComponentPath("Content/TxtScore")] public Text? TxtScore;
-    [ComponentPath("Content/GameOver/Txt")] public Text? TxtGameOver;
+    [ComponentPath("Content/TxtNoSpace")] public Text TxtNoSpace = null!;
+    [ComponentPath("Content/TxtScore")] public Text TxtScore = null!;
+    [ComponentPath("Content/GameOver/Txt")] public Text TxtGameOver = null!;
 
     public static void Show() => UIManager.Inst.OpenWindow(UIDefs.ScoreWindow);
 
     public override void Enable()
     {
-        SetText(TxtNoSpace, StringDefs.GetString(StringKey.NoSpace));
-        SetText(TxtScore, Cookie.GetNumber(CookieDefs.CookieScore).ToString());
-        SetText(TxtGameOver, StringDefs.GetString(StringKey.GameOver));
+        TxtNoSpace.Content = StringDefs.GetString(StringKey.NoSpace);
+        TxtScore.Content = Cookie.GetNumber(CookieDefs.CookieScore).ToString();
+        TxtGameOver.Content = StringDefs.GetString(StringKey.GameOver);
         Util.PlaySound("lose");
         StartCoroutine(HandOver());
     }
@@ -37,10 +37,5 @@ public sealed class ScoreWindowCtrl : UIWindow
         // The game's own revive is offered once; stored revives allow more.
         if (!Cookie.HasKey(CookieDefs.CookieRevive) || Cookie.GetNumber(CookieDefs.TetrisReviveTimes) != 0) ReviveWindowCtrl.Show();
         else SettleWindowCtrl.Show();
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null) text.Content = content;
     }
 }

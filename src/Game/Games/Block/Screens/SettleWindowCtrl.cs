@@ -15,24 +15,24 @@ public sealed class SettleWindowCtrl : UIWindow
 {
     private const int PostFromScore = 100;
 
-    [ComponentPath("Content/TxtScore")] public Text? TxtScore;
-    [ComponentPath("Content/BtnReceive")] public Button? BtnReceive;
-    [ComponentPath("Content/BtnReceive/TxtReceive")] public Text? TxtReceive;
-    [ComponentPath("Content/BtnReceive/TxtReceiveCount")] public Text? TxtReceiveCount;
-    [ComponentPath("Content/BtnRepeatReceive")] public Button? BtnRepeatReceive;
-    [ComponentPath("Content/BtnRepeatReceive/TxtRepeatReceiveCount")] public Text? TxtRepeatReceiveCount;
-    [ComponentPath("Content/BtnRestart")] public Button? BtnRestart;
-    [ComponentPath("Content/BtnHome")] public Button? BtnHome;
-    [ComponentPath("Content/BtnRank")] public Button? BtnRank;
-    [ComponentPath("Content/BtnRestart/TxtRestart")] public Text? TxtRestart;
-    [ComponentPath("Content/CurCoin/TxtGoldCoin")] public Text? TxtGoldCoin;
-    [ComponentPath("Content/BtnRepeatReceive/ImgVideo")] public Node? GoVideo;
-    [ComponentPath("Content/Coins/GoCoin")] public Node? GoCoin;
-    [ComponentPath("Content/Bg/Newrecord")] public Node? GoRecord1;
-    [ComponentPath("Content/Bg/XinJiLu")] public Node? GoRecord2;
-    [ComponentPath("Content/CurCoin/Icon")] public Image? CoinImage;
-    [ComponentPath("Content/BestScore")] public Text? BestScore;
-    [ComponentPath("Content/CurCoin")] public Button? CoinButton;
+    [ComponentPath("Content/TxtScore")] public Text TxtScore = null!;
+    [ComponentPath("Content/BtnReceive")] public Button BtnReceive = null!;
+    [ComponentPath("Content/BtnReceive/TxtReceive")] public Text TxtReceive = null!;
+    [ComponentPath("Content/BtnReceive/TxtReceiveCount")] public Text TxtReceiveCount = null!;
+    [ComponentPath("Content/BtnRepeatReceive")] public Button BtnRepeatReceive = null!;
+    [ComponentPath("Content/BtnRepeatReceive/TxtRepeatReceiveCount")] public Text TxtRepeatReceiveCount = null!;
+    [ComponentPath("Content/BtnRestart")] public Button BtnRestart = null!;
+    [ComponentPath("Content/BtnHome")] public Button BtnHome = null!;
+    [ComponentPath("Content/BtnRank")] public Button BtnRank = null!;
+    [ComponentPath("Content/BtnRestart/TxtRestart")] public Text TxtRestart = null!;
+    [ComponentPath("Content/CurCoin/TxtGoldCoin")] public Text TxtGoldCoin = null!;
+    [ComponentPath("Content/BtnRepeatReceive/ImgVideo")] public Node GoVideo = null!;
+    [ComponentPath("Content/Coins/GoCoin")] public Node GoCoin = null!;
+    [ComponentPath("Content/Bg/Newrecord")] public Node GoRecord1 = null!;
+    [ComponentPath("Content/Bg/XinJiLu")] public Node GoRecord2 = null!;
+    [ComponentPath("Content/CurCoin/Icon")] public Image CoinImage = null!;
+    [ComponentPath("Content/BestScore")] public Text BestScore = null!;
+    [ComponentPath("Content/CurCoin")] public Button CoinButton = null!;
 
     private CoinFlight? _flight;
     private int _gameCoins;
@@ -66,35 +66,33 @@ public sealed class SettleWindowCtrl : UIWindow
         Util.SwitchBgMusic(BoardRules.CellCount);
 
         int score = Cookie.GetNumber(CookieDefs.CookieScore);
-        SetText(TxtScore, score.ToString());
+        TxtScore.Content = score.ToString();
         if (Cookie.GetNumber(CookieDefs.CookieHighestScore) < score)
         {
             Cookie.SetNumber(CookieDefs.CookieHighestScore, score);
             ShowRecord();
         }
-        SetText(BestScore, StringDefs.GetString(StringKey.BEST) + Cookie.GetNumber(CookieDefs.CookieHighestScore));
+        BestScore.Content = StringDefs.GetString(StringKey.BEST) + Cookie.GetNumber(CookieDefs.CookieHighestScore);
         ShowStoredCoins();
 
         _gameCoins = SettleRules.GameCoins(score);
-        SetText(TxtReceive, StringDefs.GetString(StringKey.ClickReceive));
-        SetText(TxtReceiveCount, _gameCoins.ToString());
-        SetText(TxtRepeatReceiveCount, "+" + Util.GameRewardCoin);
-        SetText(TxtRestart, StringDefs.GetString(StringKey.ChallengeAgain));
+        TxtReceive.Content = StringDefs.GetString(StringKey.ClickReceive);
+        TxtReceiveCount.Content = _gameCoins.ToString();
+        TxtRepeatReceiveCount.Content = "+" + Util.GameRewardCoin;
+        TxtRestart.Content = StringDefs.GetString(StringKey.ChallengeAgain);
         BtnReceive?.Node.SetActive(true);
         BtnRepeatReceive?.Node.SetActive(true);
         BtnRestart?.Node.SetActive(false);
 
         Util.PlaySound("firework", true);
         if (Cookie.HasKey(CookieDefs.CookieLogin) && score >= PostFromScore) AdManager.PostScore(GameType.Tetris, score);
-        EventManager.Inst.AddEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.AddEvent(EventDefs.EventUpdateCoin, ShowStoredCoins);
+        Listeners().Subscribe();
     }
 
     public override void Disable()
     {
         SoundManager.Inst.StopSound("firework");
-        EventManager.Inst.RemoveEvent<AdsType>(EventDefs.EventAdsReward, OnAdsReward);
-        EventManager.Inst.RemoveEvent(EventDefs.EventUpdateCoin, ShowStoredCoins);
+        Listeners().Unsubscribe();
     }
 
     private void ShowRecord()
@@ -137,16 +135,16 @@ public sealed class SettleWindowCtrl : UIWindow
         EventManager.Inst.DispatchEvent(EventDefs.EventGoldCoin);
     }
 
-    private void FlyCoins(int coins) => _flight?.Play(() =>
+    private void FlyCoins(int coins) => _flight?.PlayCounting(_shownCoins, coins, shown =>
     {
-        _shownCoins += coins / CoinFlight.CoinCount;
-        SetText(TxtGoldCoin, _shownCoins.ToString());
+        _shownCoins = shown;
+        TxtGoldCoin.Content = _shownCoins.ToString();
     });
 
     private void ShowStoredCoins()
     {
         _shownCoins = Cookie.GetGameCoin();
-        SetText(TxtGoldCoin, _shownCoins.ToString());
+        TxtGoldCoin.Content = _shownCoins.ToString();
     }
 
     private void NewGame()
@@ -156,8 +154,7 @@ public sealed class SettleWindowCtrl : UIWindow
         EventManager.Inst.DispatchEvent(EventDefs.EventRestartGame);
     }
 
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null) text.Content = content;
-    }
+    private Subscriptions Listeners() => new Subscriptions()
+        .On<AdsType>(EventDefs.EventAdsReward, OnAdsReward)
+        .On(EventDefs.EventUpdateCoin, ShowStoredCoins);
 }
