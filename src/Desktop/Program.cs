@@ -11,12 +11,14 @@ namespace PuzzlePocket.Desktop;
 public static class Program
 {
     public const int BadArguments = 2;
+    public const int ProfileInUse = 3;
 
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid) return Refuse(parsed.Error!);
         var options = parsed.Options!;
+        if (options.Timeline) StartupTimeline.Enable();
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -28,7 +30,35 @@ public static class Program
         _ = DesktopSession.WarmUpFonts();
         // in driver mode standard output carries answers only, from the very start
         var answers = options.Drive ? DriverOutput.TakeStandardOutput() : null;
-        var profile = ProfileFolder.Open(options.ProfileDirectory).Path;
+        return WithProfile(options, profile => Run(options, profile, answers));
+    }
+
+    /// <summary>Runs the game with its profile folder held; refuses a folder that cannot be used or is in use.</summary>
+    private static int WithProfile(LaunchOptions options, Func<string, int> run)
+    {
+        ProfileFolder folder;
+        try
+        {
+            using (StartupTimeline.Begin("the profile folder opens")) folder = ProfileFolder.Open(options.ProfileDirectory);
+        }
+        catch (ProfileInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            LogFile.AppendLine(e.Folder, e.Message);
+            if (options.PlaysInWindow) MessageBox.ShowError("PuzzlePocket", e.Message);
+            return ProfileInUse;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var folderName = options.ProfileDirectory is { } given ? $" {given}" : "";
+            Console.Error.WriteLine($"The profile folder{folderName} cannot be used: {e.Message}");
+            return BadArguments;
+        }
+        using (folder) return run(folder.Path);
+    }
+
+    private static int Run(LaunchOptions options, string profile, DriverOutput? answers)
+    {
         if (options.Headless) return RunHeadless(options, profile, answers!);
 
         WindowRole role = options.ScreenshotFile is { } file ? new WindowRole.Screenshot(file)
@@ -37,8 +67,10 @@ public static class Program
         var settings = WindowSettings.Load(profile, out var settingsProblem);
         float canvasScale = role is WindowRole.Screenshot ? 1f : settings.CanvasScale;
         var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot, canvasScale, GameSetup.Install);
+        StartupTimeline.Mark("MonoGame's window object is being made");
         using (var window = new PortraitWindow(preparing, profile, role, settings, settingsProblem))
         {
+            StartupTimeline.Mark("the window object is made; MonoGame opens the window");
             window.Run();
             using var session = preparing.Session.GetAwaiter().GetResult();
             if (!session.Started) return Refuse($"Unknown screen set '{options.Scene}'.");

@@ -16,6 +16,7 @@ public class CommandLineTests
         { ["--offline"], new LaunchOptions { Offline = true } },
         { ["--contact-sheet", "sheet.png"], new LaunchOptions { ContactSheetFile = "sheet.png" } },
         { ["--list-assets"], new LaunchOptions { ListAssets = true } },
+        { ["--timeline", "--seed", "3"], new LaunchOptions { Timeline = true, Seed = 3 } },
         { ["--help"], new LaunchOptions { Help = true } },
     };
 
@@ -72,6 +73,22 @@ public class CommandLineTests
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("Usage: PuzzlePocket", result.StandardError);
+    }
+
+    [Theory]
+    [InlineData("Startup")]
+    [InlineData("Compound")]
+    [InlineData("Klotski")]
+    public void A_game_started_straight_from_the_command_line_has_what_the_hub_prepares(string scene)
+    {
+        using var profile = new TempFolder();
+
+        var result = GameProcess.RunGame(["--headless", "--drive", "--profile", profile.Path, "--scene", scene],
+            ["{\"op\":\"wait\",\"seconds\":2}", "{\"op\":\"scene\"}"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains($"\"scene\":\"{scene}\"", string.Join('\n', result.StandardOutput));
+        Assert.DoesNotContain("Error:", result.StandardError);
     }
 
     [Fact]

@@ -58,6 +58,36 @@ public sealed class DriverSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_node_whose_name_holds_a_slash_is_reached_by_the_list_of_names_on_its_path()
+    {
+        var slot = _host.Find("UIRoot/Play")!.Parent!.AddChild("Slot/2");
+        slot.Size = new Vector2(100, 100);
+        slot.LocalPosition = new Vector3(-250, 500, 0);
+        slot.AddComponent<Image>();
+        int slotClicks = 0;
+        slot.AddComponent<Button>().OnClick.AddListener(() => slotClicks++);
+        _host.Frames();
+
+        var answer = Run("""{"op":"tap","path":["UIRoot","Slot/2"]}""");
+
+        Assert.True((bool)answer["ok"]!, answer.ToJsonString());
+        Assert.Equal((1, 0), (slotClicks, _clicks));
+    }
+
+    [Fact]
+    public void Input_lines_end_at_LF_or_CRLF_and_a_blank_one_gets_an_error_answer()
+    {
+        var written = new StringWriter();
+        var input = "{\"op\":\"scene\"}\r\n\n   \n{\"op\":\"sc\rene\"}\n{\"op\":\"scene\"}";
+
+        HeadlessDriver.Run(_host, new StringReader(input), new DriverOutput(written));
+
+        var answers = written.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonNode.Parse(l)!).ToList();
+        Assert.Equal([true, false, false, false, true], answers.Select(a => (bool)a["ok"]!));
+        Assert.Contains("0x0D", (string?)answers[3]["error"]); // the CR stayed inside its line
+    }
+
+    [Fact]
     public void A_tap_at_a_point_reaches_what_is_there()
     {
         Run("""{"op":"tap","x":375,"y":867}""");
@@ -158,6 +188,13 @@ public sealed class DriverSessionTests : IDisposable
     [InlineData("""{"op":"log","since":"zero"}""")]
     [InlineData("""{"op":"wait","seconds":"long"}""")]
     [InlineData("""{"op":42}""")]
+    [InlineData("""{"op":"wait","seconds":86401}""")]
+    [InlineData("""{"op":"drag","from":[1,2],"to":[3,4],"seconds":1e30}""")]
+    [InlineData("""{"op":"key","key":"Escpe"}""")]
+    [InlineData("""{"op":"down","key":"escape"}""")]
+    [InlineData("""{"op":"tap","path":[]}""")]
+    [InlineData("""{"op":"tap","path":["UIRoot",""]}""")]
+    [InlineData("")]
     public void A_command_with_bad_arguments_is_refused_and_does_nothing(string line)
     {
         var answer = Run(line);

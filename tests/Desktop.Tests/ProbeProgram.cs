@@ -16,9 +16,12 @@ public static class ProbeProgram
     public static int Main(string[] args) => args switch
     {
         ["audio"] => PlaySounds(),
-        ["render", var file, var profile] => Render(file, profile),
+        ["render", var file, var profile] => Render(file, profile, RenderTestScreen.Install),
+        ["broken", var file, var profile] => Render(file, profile, BrokenPictureScreen.Install),
         ["drive", var profile] => Drive(profile),
         ["video", var first, var second, var profile] => ShootVideo(first, second, profile),
+        ["shots", var first, var second, var profile] => ShootTwice(first, second, profile),
+        ["clicks", var profile] => ClickQuickly(profile),
         ["open", .. var addresses] => OpenAddresses(addresses),
         _ => 2,
     };
@@ -38,10 +41,10 @@ public static class ProbeProgram
         return 0;
     }
 
-    /// <summary>Opens the real window on the renderer's test screen and saves its first settled frame.</summary>
-    private static int Render(string file, string profile)
+    /// <summary>Opens the real window on a test screen and saves its first settled frame.</summary>
+    private static int Render(string file, string profile, GameInstaller screen)
     {
-        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, canvasScale: 1f, RenderTestScreen.Install);
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, canvasScale: 1f, screen);
         using var window = new PortraitWindow(preparing, profile, new WindowRole.Screenshot(file), WindowSettings.Default, settingsProblem: null);
         window.Run();
         preparing.Session.Result.Dispose();
@@ -65,6 +68,76 @@ public static class ProbeProgram
         preparing.Session.Result.Dispose();
         Console.Error.WriteLine("drawn: " + string.Join(',', VideoTestScreen.Drawn));
         return 0;
+    }
+
+    /// <summary>The render test screen shot twice: before its first frame is shown and once it has been.</summary>
+    private static int ShootTwice(string first, string second, string profile)
+    {
+        var commands = string.Join('\n', $$"""{"op":"shot","file":"{{first}}"}""", """{"op":"wait","seconds":0.2}""", $$"""{"op":"shot","file":"{{second}}"}""");
+        return DriveRenderScreen(profile, new StringReader(commands));
+    }
+
+    /// <summary>
+    /// Once the render test screen is shown, clicks its red square with the X server's own mouse:
+    /// three clicks whose press and release arrive together, then two held for 10 ms. Every click
+    /// handled leaves "Red clicked" in the profile's log.
+    /// </summary>
+    private static int ClickQuickly(string profile)
+    {
+        PortraitWindow? window = null;
+        var input = new InputAfter(() =>
+        {
+            WaitForLogLine(profile, "First frame drawn");
+            var bounds = window!.Window.ClientBounds;
+            var red = window.Letterbox.ToWindow(RenderTestScreen.RedSquare);
+            using var mouse = new FakeMouse();
+            mouse.MoveTo(bounds.X + (int)red.X, bounds.Y + (int)red.Y);
+            Thread.Sleep(100);
+            for (int i = 0; i < 3; i++) mouse.Click();
+            for (int i = 0; i < 2; i++) mouse.Click(holdMilliseconds: 10);
+        }, """{"op":"wait","seconds":0.5}""");
+        return DriveRenderScreen(profile, input, made => window = made);
+    }
+
+    private static int DriveRenderScreen(string profile, TextReader commands, Action<PortraitWindow>? made = null)
+    {
+        var output = DriverOutput.TakeStandardOutput();
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, WindowSettings.Default.CanvasScale, RenderTestScreen.Install);
+        using var window = new PortraitWindow(preparing, profile, new WindowRole.Drive(new StandardInputLines(commands), output), WindowSettings.Default, settingsProblem: null);
+        made?.Invoke(window);
+        window.Run();
+        preparing.Session.Result.Dispose();
+        return 0;
+    }
+
+    private static void WaitForLogLine(string profile, string text)
+    {
+        var log = Path.Combine(profile, LogFile.FileName);
+        WaitWhile(() => !File.Exists(log) || !ReadShared(log).Contains(text), 30);
+    }
+
+    /// <summary>A file another process (or this one) still writes.</summary>
+    public static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>Driver input whose one command comes once <paramref name="before"/> has run.</summary>
+    private sealed class InputAfter(Action before, string command) : TextReader
+    {
+        private readonly StringReader _command = new(command + "\n");
+        private bool _begun;
+
+        public override int Read()
+        {
+            if (!_begun)
+            {
+                before();
+                _begun = true;
+            }
+            return _command.Read();
+        }
     }
 
     /// <summary>The test screen in a window that takes driver commands, for trying the window by hand.</summary>

@@ -1,5 +1,6 @@
 using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
+using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Desktop.Tests;
 
@@ -30,6 +31,21 @@ public class WindowSettingsTests
     {
         using var profile = new TempFolder();
         File.WriteAllText(profile.File(WindowSettings.FileName), "{\"width\": 600, \"hei");
+
+        var settings = WindowSettings.Load(profile.Path, out var problem);
+
+        Assert.Equal(WindowSettings.Default, settings);
+        Assert.Contains(WindowSettings.FileName, problem);
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a file over 1 MB")]
+    public void Something_other_than_a_settings_file_gives_the_default_size_at_once_and_says_why(string what)
+    {
+        using var profile = new TempFolder();
+        ProfileDamage.PutInPlaceOfFile(profile.File(WindowSettings.FileName), what);
 
         var settings = WindowSettings.Load(profile.Path, out var problem);
 

@@ -1,3 +1,4 @@
+using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Window;
 
 namespace PuzzlePocket.Desktop.Tests;
@@ -88,5 +89,51 @@ public class WindowTests
         using (var picture = new Picture(first)) picture.AssertColour(VideoTestScreen.Centre, VideoTestScreen.Colours[0]);
         using (var picture = new Picture(second)) picture.AssertColour(VideoTestScreen.Centre, VideoTestScreen.Colours[1]);
         Assert.Contains("drawn: 0,1" + Environment.NewLine, result.StandardError);
+    }
+
+    [DisplayFact]
+    public void Every_screenshot_shows_the_screen_even_one_taken_before_the_first_frame()
+    {
+        using var folder = new TempFolder();
+        var first = folder.File("first.png");
+        var second = folder.File("second.png");
+
+        var result = GameProcess.RunProbe(["shots", first, second, folder.Path], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.All(result.Answers, a => Assert.True((bool)a["ok"]!, a.ToJsonString()));
+        foreach (var file in new[] { first, second })
+        {
+            using var picture = new Picture(file);
+            picture.AssertColour(RenderTestScreen.RedSquare, (255, 0, 0));
+            picture.AssertColour(RenderTestScreen.InsideMask, (0, 192, 0));
+        }
+    }
+
+    [DisplayFact]
+    public void Clicks_quicker_than_a_frame_are_each_handled()
+    {
+        using var folder = new TempFolder();
+
+        var result = GameProcess.RunProbe(["clicks", folder.Path], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.Equal(0, result.ExitCode);
+        var log = ProbeProgram.ReadShared(Path.Combine(folder.Path, LogFile.FileName));
+        Assert.Equal(5, log.Split('\n').Count(l => l.EndsWith("Red clicked")));
+    }
+
+    [DisplayFact]
+    public void A_picture_that_cannot_be_drawn_is_logged_once_and_the_rest_is_shown()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("broken.png");
+
+        var result = GameProcess.RunProbe(["broken", file, folder.Path]);
+
+        Assert.Equal(0, result.ExitCode);
+        using var picture = new Picture(file);
+        picture.AssertColour(BrokenPictureScreen.RedSquare, (255, 0, 0));
+        var log = File.ReadAllText(Path.Combine(folder.Path, LogFile.FileName));
+        Assert.Single(log.Split('\n'), l => l.Contains("Picture 'broken' could not be drawn (InvalidOperationException: no paint)"));
     }
 }

@@ -52,6 +52,20 @@ public class GameHostTests
     }
 
     [Fact]
+    public void Closing_is_told_once_with_its_own_host_current()
+    {
+        using var host = new TestHost();
+        var told = new List<GameHost>();
+        host.Closing += () => told.Add(GameHost.Current);
+        using var other = new TestHost();
+
+        host.Close();
+        host.Close();
+
+        Assert.Equal([host], told);
+    }
+
+    [Fact]
     public void Disposed_host_is_no_longer_current()
     {
         var host = new TestHost();

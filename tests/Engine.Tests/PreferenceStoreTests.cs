@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Engine.Tests;
 
@@ -234,5 +235,75 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(4, store.GetInt("CookieGuide"));
         Assert.False(store.IsPersistent);
         Assert.Contains("preferences will not be kept after this session", Assert.Single(log.Lines).Text);
+    }
+
+    [Theory]
+    [InlineData("CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT)")]
+    [InlineData("CREATE TABLE prefs (name TEXT, kind INTEGER, value)")]
+    public void A_database_whose_prefs_table_is_not_ours_is_moved_aside_with_one_line(string layout)
+    {
+        using (var foreign = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            foreign.Open();
+            using var command = foreign.CreateCommand();
+            command.CommandText = layout;
+            command.ExecuteNonQuery();
+        }
+        var log = new Log();
+
+        using (var store = SqlitePreferenceStore.InFolder(_folder, log))
+        {
+            store.SetInt("GameCoin", 7);
+            Assert.True(store.IsPersistent);
+        }
+
+        var line = Assert.Single(log.Lines).Text;
+        Assert.Contains("is not ours", line);
+        Assert.Contains(Assert.Single(Directory.GetFiles(_folder, "*.corrupt")), line);
+        using var reopened = SqlitePreferenceStore.InFolder(_folder, new Log());
+        Assert.Equal(7, reopened.GetInt("GameCoin"));
+    }
+
+    [Fact]
+    public void A_database_that_cannot_be_written_plays_on_from_memory_with_what_it_holds()
+    {
+        using (var store = SqlitePreferenceStore.InFolder(_folder, new Log())) store.SetString("GameCoin", "1234");
+        ProfileDamage.MakeReadOnly(DatabasePath);
+        var kept = File.ReadAllBytes(DatabasePath);
+        var log = new Log();
+
+        using (var store = SqlitePreferenceStore.InFolder(_folder, log))
+        {
+            Assert.False(store.IsPersistent);
+            Assert.Equal("1234", store.GetString("GameCoin"));
+            store.SetString("GameCoin", "1300");
+            Assert.Equal("1300", store.GetString("GameCoin"));
+        }
+
+        Assert.Contains("cannot be written", Assert.Single(log.Lines).Text);
+        Assert.Equal(kept, File.ReadAllBytes(DatabasePath));
+    }
+
+    [Fact]
+    public void A_write_refused_during_the_session_is_kept_in_memory_told_once_and_spoils_nothing_stored()
+    {
+        var log = new Log();
+        using var store = SqlitePreferenceStore.InFolder(_folder, log);
+        int told = 0;
+        store.StoppedKeeping += () => told++;
+        store.SetString("GameCoin", "100");
+        store.StopGrowing();
+
+        store.SetString("Record", new string('x', 20_000));
+        store.SetString("GameCoin", "130");
+        store.SetInt("TaskCount", 2);
+
+        Assert.Equal((20_000, "130", 2), (store.GetString("Record").Length, store.GetString("GameCoin"), store.GetInt("TaskCount")));
+        Assert.False(store.IsPersistent);
+        Assert.Equal(1, told);
+        var line = Assert.Single(log.Lines).Text;
+        Assert.Contains("database or disk is full", line);
+        using var stored = new SqlitePreferenceStore(DatabasePath, new Log());
+        Assert.Equal(("100", false, false), (stored.GetString("GameCoin"), stored.HasKey("Record"), stored.HasKey("TaskCount")));
     }
 }

@@ -31,11 +31,28 @@ public sealed class ProfileFolderTests : IDisposable
         File.WriteAllText(Path.Combine(path, "PopStar.gd.tmp"), "half a save");
         File.WriteAllText(Path.Combine(path, "PopStar.gd"), "a save");
 
-        var profile = ProfileFolder.OpenAt(path);
+        using var profile = ProfileFolder.OpenAt(path);
 
-        Assert.Equal(["PopStar.gd"], Directory.GetFiles(profile.Path).Select(Path.GetFileName));
+        Assert.Equal(["PopStar.gd", ProfileFolder.LockFileName], Directory.GetFiles(profile.Path).Select(Path.GetFileName).Order());
         Assert.Equal(Path.Combine(path, "prefs.db"), profile.FileOf("prefs.db"));
-        Assert.True(Directory.Exists(ProfileFolder.OpenAt(Path.Combine(_scratch, "fresh")).Path));
+        using var fresh = ProfileFolder.OpenAt(Path.Combine(_scratch, "fresh"));
+        Assert.True(Directory.Exists(fresh.Path));
+    }
+
+    [Fact]
+    public void A_profile_in_use_is_refused_until_it_is_let_go()
+    {
+        var path = Path.Combine(_scratch, "shared");
+        var first = ProfileFolder.OpenAt(path);
+        File.WriteAllText(Path.Combine(path, "Compound.gd.tmp"), "being written");
+
+        var refused = Assert.Throws<ProfileInUseException>(() => ProfileFolder.OpenAt(path));
+
+        Assert.Contains("in use", refused.Message);
+        Assert.True(File.Exists(Path.Combine(path, "Compound.gd.tmp")), "the other program's unfinished write was deleted");
+        first.Dispose();
+        using var second = ProfileFolder.OpenAt(path);
+        Assert.Equal(Path.GetFullPath(path), second.Path);
     }
 
     [Fact]

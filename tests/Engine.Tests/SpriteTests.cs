@@ -86,4 +86,24 @@ public class SpriteTests
         Assert.Same(sprite.PixelsAt(0.75f), sprite.PixelsAt(Sprite.SharpResolution));
         Assert.Equal(1, draws());
     }
+
+    [Fact]
+    public void A_picture_that_fails_to_draw_shows_the_placeholder_for_good_and_tells_why_once()
+    {
+        int draws = 0;
+        var sprite = new Sprite("Broken", new Vector2(10, 10), new Vector2(0.5f, 0.5f), resolution =>
+        {
+            draws++;
+            throw new InvalidOperationException("no paint");
+        });
+
+        var pixels = sprite.PixelsAt(1f);
+        sprite.ReleasePixels();
+
+        Assert.Equal(Sprite.Placeholder.Rgba, pixels.Rgba);
+        Assert.Same(pixels, sprite.PixelsAt(2f));
+        Assert.Equal(1, draws);
+        Assert.Equal("no paint", sprite.TakeUnreportedFailure()?.Message);
+        Assert.Null(sprite.TakeUnreportedFailure());
+    }
 }

@@ -32,6 +32,8 @@ internal static class Merge2048Pictures
         }
         b.Sprite(m, "Tile/Empty", Tile, Tile, EmptyCell);
         b.Sprite(m, "Board", 700, 700, Board);
+        b.Sprite(m, "ScoreBox", 196, 112, ScoreBox);
+        b.Sprite(m, "UI/Plus", 50, 50, Plus);
     }
 
     /// <summary>Warm brown text on the two pale tiles, white on the rest.</summary>
@@ -41,6 +43,21 @@ internal static class Merge2048Pictures
     {
         using var path = Paths.RoundRect(BlockPictures.Inset(r, r.Width * 0.035f), 20);
         Soft.VerticalFill(canvas, path, Tone.Hex("#C9B8A6"), Tone.Hex("#D6C6B4"));
+    }
+
+    private static void ScoreBox(SKCanvas canvas, SKRect r)
+    {
+        using var path = Paths.RoundRect(BlockPictures.Inset(r, 4), 18);
+        Soft.Shadow(canvas, path, 4);
+        Soft.VerticalFill(canvas, path, Tone.Hex("#BCA58E"), Tone.Hex("#A89079"));
+        Soft.Gloss(canvas, path, 0.1f);
+    }
+
+    /// <summary>The mark shown on the end offer's undo button when no undo is left.</summary>
+    private static void Plus(SKCanvas canvas, SKRect r)
+    {
+        Soft.Circle(canvas, r.MidX, r.MidY - 1, r.Width * 0.44f, Ramp[5], shadow: 2, bevel: 2);
+        Glyphs.Draw(canvas, Glyph.Plus, r.MidX, r.MidY - 2, r.Width * 0.5f, SKColors.White);
     }
 
     private static void Board(SKCanvas canvas, SKRect r)

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using PuzzlePocket.Desktop.Platform;
+using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Desktop.Driver;
@@ -13,6 +14,9 @@ namespace PuzzlePocket.Desktop.Driver;
 /// </summary>
 public sealed class DriverSession(GameHost host, Func<string, string?>? takeShot)
 {
+    /// <summary>The longest wait or drag: a day of game time.</summary>
+    public const float MaxSeconds = 24 * 60 * 60;
+
     private Vector2 _pointer = new(375, 667);
 
     /// <summary>Set by the quit command; the caller ends the process with exit code 0.</summary>
@@ -40,9 +44,9 @@ public sealed class DriverSession(GameHost host, Func<string, string?>? takeShot
         switch (op)
         {
             case "scene": answer["scene"] = host.Scenes.Current; return [];
-            case "wait": return Wait(NonNegative(command, "seconds"));
+            case "wait": return Wait(Duration(command, "seconds"));
             case "tap": return Tap(TapPoint(command));
-            case "drag": return Drag(Point(command, "from"), Point(command, "to"), NonNegative(command, "seconds", 0.3f));
+            case "drag": return Drag(Point(command, "from"), Point(command, "to"), Duration(command, "seconds", 0.3f));
             case "press": return Pointer(host.Input.PointerDown, XY(command));
             case "move": return Pointer(host.Input.PointerMove, XY(command));
             case "release": return Pointer(host.Input.PointerUp, command.TryGetProperty("x", out _) ? XY(command) : _pointer);
@@ -153,15 +157,31 @@ public sealed class DriverSession(GameHost host, Func<string, string?>? takeShot
         }
     }
 
+    /// <summary>
+    /// The centre of the node at "path": names joined by "/", or a list of names, which also reaches
+    /// a node whose own name holds a "/"; else the point at "x" and "y".
+    /// </summary>
     private Vector2 TapPoint(JsonElement command)
     {
         if (!command.TryGetProperty("path", out var p)) return XY(command);
-        if (p.ValueKind != JsonValueKind.String) throw new DriverError("\"path\" must be a string.");
-        var path = p.GetString()!;
-        var node = host.World.Find(path) ?? throw new DriverError($"No node at '{path}'.");
+        var (node, path) = p.ValueKind switch
+        {
+            JsonValueKind.String => (host.World.Find(p.GetString()!), p.GetString()!),
+            JsonValueKind.Array => FindByNames(Names(p)),
+            _ => throw new DriverError("\"path\" must be a string or a list of names."),
+        };
+        if (node is null) throw new DriverError($"No node at '{path}'.");
         if (!node.ActiveInHierarchy) throw new DriverError($"The node '{path}' is not active.");
         return host.Input.ScreenCenterOf(node);
     }
+
+    private static List<string> Names(JsonElement list) =>
+        list.EnumerateArray().Select(n => n.ValueKind == JsonValueKind.String && n.GetString() is { Length: > 0 } name
+            ? name
+            : throw new DriverError("A \"path\" list holds node names, non-empty strings.")).ToList();
+
+    private (Node? Node, string Path) FindByNames(List<string> names) =>
+        names.Count > 0 ? (host.World.FindByNames(names), string.Join(" / ", names)) : throw new DriverError("A \"path\" list names at least the root.");
 
     private static Vector2 XY(JsonElement command) => new(Number(command, "x"), Number(command, "y"));
 
@@ -180,11 +200,12 @@ public sealed class DriverSession(GameHost host, Func<string, string?>? takeShot
         return v.GetSingle();
     }
 
-    private static float NonNegative(JsonElement command, string name, float? fallback = null)
+    private static float Duration(JsonElement command, string name, float? fallback = null)
     {
         if (fallback is { } f && !command.TryGetProperty(name, out _)) return f;
         var value = Number(command, name);
-        return value >= 0 ? value : throw new DriverError($"\"{name}\" must not be negative.");
+        if (value < 0) throw new DriverError($"\"{name}\" must not be negative.");
+        return value <= MaxSeconds ? value : throw new DriverError($"\"{name}\" must be at most {MaxSeconds} (a day).");
     }
 
     private static int WholeNumber(JsonElement value, string name) =>
@@ -195,7 +216,8 @@ public sealed class DriverSession(GameHost host, Func<string, string?>? takeShot
             ? s
             : throw new DriverError($"\"{name}\" must be a non-empty string.");
 
-    private static string KeyName(JsonElement command) => Text(command, "key");
+    private static string KeyName(JsonElement command) =>
+        Text(command, "key") is var key && KeyNames.IsKnown(key) ? key : throw new DriverError($"Unknown key '{key}'; known: {string.Join(", ", KeyNames.All)}.");
 }
 
 /// <summary>A refused command: its message becomes the error answer.</summary>

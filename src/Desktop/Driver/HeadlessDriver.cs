@@ -9,9 +9,8 @@ public static class HeadlessDriver
     {
         var session = new DriverSession(host, takeShot: null);
         host.Step(GameHost.FrameSeconds);
-        while (!session.QuitRequested && input.ReadLine() is { } line)
+        while (!session.QuitRequested && CommandLines.Next(input) is { } line)
         {
-            if (string.IsNullOrWhiteSpace(line)) continue;
             var command = session.Begin(line);
             while (command.NeedsFrame()) host.Step(GameHost.FrameSeconds);
             output.Send(command.Answer);

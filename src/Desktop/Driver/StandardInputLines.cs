@@ -11,7 +11,7 @@ public sealed class StandardInputLines
     {
         var reader = new Thread(() =>
         {
-            while (input.ReadLine() is { } line) _lines.Enqueue(line);
+            while (CommandLines.Next(input) is { } line) _lines.Enqueue(line);
             _lines.Enqueue(null);
         }) { IsBackground = true, Name = "driver input" };
         reader.Start();

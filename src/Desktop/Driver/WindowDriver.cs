@@ -27,7 +27,6 @@ public sealed class WindowDriver(GameHost host, StandardInputLines input, Driver
                     Finished = true;
                     return;
                 }
-                if (string.IsNullOrWhiteSpace(line)) continue;
                 _current = _session.Begin(line);
             }
             if (_current.NeedsFrame()) return;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PuzzlePocket.Art;
+using PuzzlePocket.Art.Pictures;
 using PuzzlePocket.Desktop.Audio;
 using PuzzlePocket.Desktop.Platform;
 using PuzzlePocket.Desktop.Rendering;
@@ -8,6 +9,8 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.Rendering;
 using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.Game;
+using PuzzlePocket.Game.Hub;
 
 namespace PuzzlePocket.Desktop.Hosting;
 
@@ -59,9 +62,10 @@ public sealed class DesktopSession : IDisposable
             try
             {
                 var session = Create(options, profileDirectory, virtualTime: false, withSound);
-                bool started = session.StartGame(install, options.Scene);
+                bool started;
+                using (StartupTimeline.Begin("the game is registered and its first screen set loaded")) started = session.StartGame(install, options.Scene);
                 if (started) session.BeginFirstPictures(pictures, canvasScale);
-                await fonts.ConfigureAwait(false);
+                using (StartupTimeline.Begin("waiting for the fonts")) await fonts.ConfigureAwait(false);
                 if (started) session.RunFirstFrame(pictures, canvasScale);
                 return session;
             }
@@ -78,7 +82,7 @@ public sealed class DesktopSession : IDisposable
     {
         var built = new DrawList(Host);
         built.Build();
-        pictures.Begin(built, canvasScale);
+        pictures.Begin(built, canvasScale, Host.Log);
     }
 
     /// <summary>
@@ -87,11 +91,11 @@ public sealed class DesktopSession : IDisposable
     /// </summary>
     private void RunFirstFrame(PicturesAhead pictures, float canvasScale)
     {
-        InstallSound();
-        Host.Step(GameHost.FrameSeconds);
+        using (StartupTimeline.Begin("waiting for the sound device")) InstallSound();
+        using (StartupTimeline.Begin("the first frame runs (the screens start)")) Host.Step(GameHost.FrameSeconds);
         var list = new DrawList(Host);
         list.Build();
-        pictures.Draw(list, Text, canvasScale);
+        using (StartupTimeline.Begin("the first frame's remaining pictures and texts are drawn")) pictures.Draw(list, Text, canvasScale, Host.Log);
     }
 
     private static readonly Lazy<Task> s_fontsWarm = new(() => Task.Run(WarmUpFontsNow));
@@ -105,6 +109,7 @@ public sealed class DesktopSession : IDisposable
 
     private static void WarmUpFontsNow()
     {
+        using var _ = StartupTimeline.Begin("the fonts are read and the shaper warmed up");
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), new Log(), () => null));
         shaper.Shape("PuzzlePocket 0123456789", 40, bold: false);
         shaper.Shape("PuzzlePocket 0123456789", 40, bold: true);
@@ -113,24 +118,33 @@ public sealed class DesktopSession : IDisposable
     /// <summary>Builds the host; <paramref name="virtualTime"/> when frames are stepped by the caller rather than by a real clock.</summary>
     public static DesktopSession Create(LaunchOptions options, string profileDirectory, bool virtualTime, bool withSound)
     {
+        using var _ = StartupTimeline.Begin("the session is built");
         var host = new GameHost { ProfileDirectory = profileDirectory };
         var logFile = new LogFile(host.Log, profileDirectory, echoToStandardError: true);
         host.Log.Info($"PuzzlePocket started; profile {profileDirectory}.");
-        var sound = withSound ? Task.Run(() => AudioStartup.Open(host.Log)) : Task.FromResult<IAudioOutput>(new SilentAudio());
+        var sound = withSound ? Task.Run(() => Timed("the sound device opens", () => AudioStartup.Open(host.Log))) : Task.FromResult<IAudioOutput>(new SilentAudio());
         // the database and the settings file take longest to open: they open while the rest is set up
-        var preferences = Task.Run(() => SqlitePreferenceStore.InFolder(profileDirectory, host.Log));
-        var platformSettings = Task.Run(() => PlatformSettings.Load(profileDirectory, host.Log));
+        var preferences = Task.Run(() => Timed("the preferences database opens", () => SqlitePreferenceStore.InFolder(profileDirectory, host.Log)));
+        var platformSettings = Task.Run(() => Timed("the platform settings are read", () => PlatformSettings.Load(profileDirectory, host.Log)));
 
         if (options.Seed is { } seed) host.Random = new SeededRandom(seed);
         if (options.Date is { } date) host.Clock = DateClock(host, date, virtualTime);
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
-        ArtLibrary.RegisterAll(host.Resources);
+        using (StartupTimeline.Begin("the pictures and sounds are registered")) ArtLibrary.RegisterAll(host.Resources, PictureCache.InUserCacheFolder());
         var platform = PlatformStandIns.Install(host, platformSettings.GetAwaiter().GetResult(), options.Offline);
 
-        host.Preferences = preferences.GetAwaiter().GetResult();
+        var store = preferences.GetAwaiter().GetResult();
+        store.StoppedKeeping += StorageNotice.Tell;
+        host.Preferences = store;
         if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);
         return new DesktopSession(host, logFile, new TextRasterizer(shaper), sound, platform);
+    }
+
+    private static T Timed<T>(string what, Func<T> work)
+    {
+        using var _ = StartupTimeline.Begin(what);
+        return work();
     }
 
     /// <summary>Registers the game and loads its first screen set (or the one asked for); false with a logged error when that is unknown.</summary>
@@ -143,7 +157,9 @@ public sealed class DesktopSession : IDisposable
             Host.Log.Error($"Unknown screen set '{name}'; known: {string.Join(", ", Host.Scenes.Names)}.");
             return false;
         }
+        if (name != first) GameSetup.PrepareDirectStart();
         Host.Scenes.LoadNow(name);
+        if (Host.Preferences is SqlitePreferenceStore { IsPersistent: false }) StorageNotice.Tell();
         Started = true;
         return true;
     }
@@ -176,6 +192,7 @@ public sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        Host.Close();
         (_sound.GetAwaiter().GetResult() as IDisposable)?.Dispose();
         _platform.Dispose();
         Host.Dispose();

@@ -33,14 +33,12 @@ public sealed record PlatformSettings
     public static PlatformSettings Load(string profileDirectory, Log log)
     {
         var path = Path.Combine(profileDirectory, FileName);
-        if (!File.Exists(path)) return WriteDefaults(path, log);
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), SettingsJson.Default.PlatformSettings)
-                       ?? throw new JsonException("the file holds null");
-            return read.WithinRange(log);
+            var read = SettingsFile.Read(path, SettingsJson.Default.PlatformSettings);
+            return read is null ? WriteDefaults(path, log) : read.WithinRange(log);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SettingsFile.IsUnreadable(e))
         {
             log.Error($"{FileName} could not be read ({e.Message}); the default settings are used.");
             return new PlatformSettings();

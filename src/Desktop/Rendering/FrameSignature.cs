@@ -42,6 +42,14 @@ public sealed class FrameSignature
                 Add((image.Color, image.Greyscale ? 1 : 0, image.IndexStart, image.IndexCount, image.Sprite?.Version ?? 0));
                 Add(image.Clip);
             }
+            foreach (ref readonly var mesh in list.Meshes)
+            {
+                _references.Add(mesh.Mesh);
+                _references.Add(mesh.Texture);
+                Add((mesh.World, mesh.Color));
+            }
+            Append(MemoryMarshal.AsBytes(list.Shadows));
+            foreach (ref readonly var view in list.Views) Add((view.View, view.Projection, view.LightDirection));
             foreach (ref readonly var text in list.Texts)
             {
                 _references.Add(text.Lines);

@@ -29,25 +29,25 @@ public sealed class PicturesAhead
     /// Begins drawing the sprites <paramref name="list"/> shows, on spare cores, and returns at once:
     /// a screen's tree names most of its pictures before its first frame has run.
     /// </summary>
-    public void Begin(DrawList list, float pixelScale)
+    public void Begin(DrawList list, float pixelScale, Log log)
     {
-        var sprites = NewSprites(list, PictureResolution.For(pixelScale));
+        var sprites = NewSprites(list, PictureResolution.For(pixelScale), log);
         _drawing.Add(Task.Run(() => DrawAll(sprites)));
     }
 
     /// <summary>Draws what <paramref name="list"/> shows and is not drawn yet, then waits for what <see cref="Begin"/> began.</summary>
-    public void Draw(DrawList list, TextRasterizer rasterizer, float pixelScale)
+    public void Draw(DrawList list, TextRasterizer rasterizer, float pixelScale, Log log)
     {
         var cjk = rasterizer.Shaper.Fonts.CurrentCjkStyle;
         var requests = new HashSet<TextRequest>();
         foreach (ref readonly var text in list.Texts) requests.Add(TextRequest.For(text, cjk, pixelScale));
         var texts = requests.Select(r => (Action)(() => _finished.Add(new TextPixels(r, rasterizer.Draw(r.Lines, r.Look)))));
-        DrawAll(NewSprites(list, PictureResolution.For(pixelScale)).Concat(texts));
+        DrawAll(NewSprites(list, PictureResolution.For(pixelScale), log).Concat(texts));
         Task.WaitAll(_drawing);
     }
 
     /// <summary>The sprites of the list not begun yet, the largest first so that no core is left with a big one at the end.</summary>
-    private List<Action> NewSprites(DrawList list, float resolution)
+    private List<Action> NewSprites(DrawList list, float resolution, Log log)
     {
         var sprites = new List<(Sprite Sprite, bool Greyscale)>();
         foreach (ref readonly var image in list.Images)
@@ -57,6 +57,7 @@ public sealed class PicturesAhead
             .Select(s => (Action)(() =>
             {
                 _ = s.Sprite.PixelsAt(resolution);
+                BrokenPictures.Report(s.Sprite, log);
                 _finished.Add(new SpritePixels(s.Sprite, s.Greyscale, resolution));
             }))
             .ToList();

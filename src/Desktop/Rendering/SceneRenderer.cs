@@ -1,6 +1,6 @@
-using System.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
@@ -13,6 +13,7 @@ namespace PuzzlePocket.Desktop.Rendering;
 
 /// <summary>
 /// Draws the host's draw list, item by item in drawing order, into a render target of the design aspect:
+/// 3D views as the pictures the 3D pass drew of them first,
 /// images and world sprites as their meshes (fills and slices are already cut), grey ones from a
 /// grey copy of their sprite, texts as cached pictures, every item inside its mask's scissor.
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SpriteTextures _sprites;
     private readonly TextTextures _texts;
     private readonly TriangleBatch _batch;
+    private readonly Scene3DPass _scene3D;
     private DrawList? _list;
     private TextRasterizer? _text;
 
@@ -40,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
         _sprites = new SpriteTextures(device);
         _texts = new TextTextures(_sprites);
         _batch = new TriangleBatch(device, Width, Height);
+        _scene3D = new Scene3DPass(device, _sprites);
     }
 
     /// <summary>Compiles the shaders by drawing once into <paramref name="scratch"/>, so the first real frame does not wait for them.</summary>
@@ -72,7 +75,11 @@ public sealed class SceneRenderer : IDisposable
     {
         _list = new DrawList(host);
         _text = text;
+        _sprites.Log = host.Log;
     }
+
+    /// <summary>Bytes of every picture and text kept as a texture now.</summary>
+    public long TextureBytes => _sprites.Bytes + _texts.Bytes;
 
     private DrawList List => _list ?? throw new InvalidOperationException("Nothing is shown yet.");
 
@@ -88,13 +95,18 @@ public sealed class SceneRenderer : IDisposable
     {
         _pixelScale = target.Width / (float)Width;
         _sprites.Resolution = PictureResolution.For(_pixelScale);
+        _scene3D.Render(List, target.Width, target.Height);
         _device.SetRenderTarget(target);
         _device.Clear(Background);
         _batch.Begin();
         foreach (var entry in List.Entries)
         {
-            if (entry.Kind == DrawItemKind.Image) DrawImage(List.Images[entry.Index]);
-            else DrawText(List.Texts[entry.Index]);
+            switch (entry.Kind)
+            {
+                case DrawItemKind.Image: DrawImage(List.Images[entry.Index]); break;
+                case DrawItemKind.Text: DrawText(List.Texts[entry.Index]); break;
+                case DrawItemKind.View: DrawView(entry.Index); break;
+            }
         }
         _batch.Flush();
         _device.SetRenderTarget(null);
@@ -115,8 +127,7 @@ public sealed class SceneRenderer : IDisposable
         _releasedSinceCollect += released;
         if (_releasedSinceCollect < CollectAfterReleasing) return;
         _releasedSinceCollect = 0;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MemorySettle.GiveBack();
     }
 
     private void DrawImage(in ImageItem item)
@@ -135,6 +146,19 @@ public sealed class SceneRenderer : IDisposable
         var indices = List.Indices.Slice(item.IndexStart, item.IndexCount);
         for (int i = 0; i + 2 < indices.Length; i += 3)
             _batch.AddTriangle(first + indices[i] - item.VertexStart, first + indices[i + 1] - item.VertexStart, first + indices[i + 2] - item.VertexStart);
+    }
+
+    /// <summary>The camera's picture, drawn by the 3D pass, over the whole canvas.</summary>
+    private void DrawView(int index)
+    {
+        _batch.Use(_scene3D.Picture(index), scissor: null);
+        var white = XnaColor.White;
+        int a = _batch.AddVertex(new Vector2(-Width / 2f, Height / 2f), new Vector2(0, 0), white);
+        int b = _batch.AddVertex(new Vector2(Width / 2f, Height / 2f), new Vector2(1, 0), white);
+        int c = _batch.AddVertex(new Vector2(Width / 2f, -Height / 2f), new Vector2(1, 1), white);
+        int d = _batch.AddVertex(new Vector2(-Width / 2f, -Height / 2f), new Vector2(0, 1), white);
+        _batch.AddTriangle(a, b, c);
+        _batch.AddTriangle(c, d, a);
     }
 
     private void DrawText(in TextItem item)
@@ -197,6 +221,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scene3D.Dispose();
         _texts.Dispose();
         _sprites.Dispose();
         _batch.Dispose();

@@ -34,8 +34,14 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Pixels per design pixel that sprites are drawn at; see <see cref="PictureResolution"/>.</summary>
     public float Resolution { get; set; } = 1f;
 
+    /// <summary>Where a picture that could not be drawn is reported; none until there is a game to report to.</summary>
+    public Log? Log { get; set; }
+
     /// <summary>One white pixel: plain-colour graphics sample it.</summary>
     public Texture2D White => _white ??= Upload(new PixelImage(1, 1, [255, 255, 255, 255]));
+
+    /// <summary>Bytes of the textures kept now; on a software renderer they are all in system memory.</summary>
+    public long Bytes => _textures.Bytes + _live.Values.Sum(copy => BytesOf(copy.Texture));
 
     public Texture2D For(Sprite sprite, bool greyscale) =>
         sprite.Live ? ForLive(sprite, greyscale) : _textures.Get(new Key(sprite, greyscale, Resolution), Make);
@@ -67,6 +73,7 @@ public sealed class SpriteTextures : IDisposable
             return copy.Texture;
         }
         var pixels = greyscale ? Greyscale(sprite.Pixels) : sprite.Pixels;
+        BrokenPictures.Report(sprite, Log);
         if (copy is not null && copy.Texture.Width == pixels.Width && copy.Texture.Height == pixels.Height)
             copy.Texture.SetData(pixels.Rgba);
         else
@@ -90,6 +97,7 @@ public sealed class SpriteTextures : IDisposable
     private Texture2D Make(Key key)
     {
         var pixels = key.Sprite.PixelsAt(key.Resolution);
+        BrokenPictures.Report(key.Sprite, Log);
         var texture = Upload(key.Greyscale ? Greyscale(pixels) : pixels);
         key.Sprite.ReleasePixels();
         _released += BytesOf(texture);

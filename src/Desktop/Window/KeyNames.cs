@@ -18,7 +18,19 @@ public static class KeyNames
         [Keys.A] = "A",
         [Keys.S] = "S",
         [Keys.D] = "D",
+        [Keys.H] = "H",
+        [Keys.J] = "J",
+        [Keys.K] = "K",
+        [Keys.L] = "L",
+        [Keys.U] = "U",
+        [Keys.Z] = "Z",
+        [Keys.LeftControl] = "Control",
+        [Keys.RightControl] = "Control",
     };
 
     public static string? For(Keys key) => s_names.GetValueOrDefault(key);
+
+    public static IEnumerable<string> All => s_names.Values;
+
+    public static bool IsKnown(string name) => s_names.ContainsValue(name);
 }

@@ -6,7 +6,6 @@ using PuzzlePocket.Desktop.Driver;
 using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Rendering;
 using PuzzlePocket.Engine;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace PuzzlePocket.Desktop.Window;
 
@@ -29,49 +28,44 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>Frames shown after the window changed: the first may still be drawn at the old size.</summary>
     private const int PresentsAfterChange = 3;
-    private static readonly XnaColor s_barColour = new(30, 27, 42);
 
     private readonly SessionStart _preparing;
-    private readonly string _profileDirectory;
     private readonly WindowRole _role;
     private readonly GraphicsDeviceManager _graphics;
     private readonly FramePacer _pacer = new(WindowEvents.WaitAtMost);
-    private readonly PointerInput _pointer = new();
+    private readonly ButtonEvents _buttons = new();
+    private readonly PointerInput _pointer;
     private readonly HashSet<Keys> _keysDown = new();
     private readonly string? _settingsProblem;
-    private WindowSettings _settings;
-    /// <summary>Runs from the last change of size until the size is written (once the player has finished resizing).</summary>
-    private Stopwatch? _settingsUnsaved;
+    private readonly WindowSettingsKeeper _settings;
     private DesktopSession? _session;
     private WindowDriver? _driver;
     private SceneRenderer? _renderer;
-    // What the window shows, exactly as large as the letterboxed area, with pictures and texts drawn
-    // at that size; screenshots always come from a design-size canvas of their own.
-    private RenderTarget2D? _canvas;
-    private RenderTarget2D? _designCanvas;
-    private SpriteBatch? _blit;
+    private WindowCanvas? _canvas;
     private int _presentsDue = PresentsAfterChange;
     private bool _pictureChanged = true;
     private bool _firstFrameLogged;
     private int _frames;
+    private FrameCounts? _counts;
+    private readonly MemorySettle _memory = new();
 
     /// <param name="preparing">The session being built meanwhile; the window waits for it once its own device is ready.</param>
     /// <param name="settingsProblem">Why <paramref name="settings"/> are the defaults, if they are; logged once the session is there.</param>
     public PortraitWindow(SessionStart preparing, string profileDirectory, WindowRole role, WindowSettings settings, string? settingsProblem)
     {
         _preparing = preparing;
-        _profileDirectory = profileDirectory;
         _role = role;
-        _settings = settings;
+        _settings = new WindowSettingsKeeper(settings, profileDirectory, keep: role is WindowRole.Play);
         _settingsProblem = settingsProblem;
+        _pointer = new PointerInput(_buttons);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = _settings.Width,
-            PreferredBackBufferHeight = _settings.Height,
+            PreferredBackBufferWidth = settings.Width,
+            PreferredBackBufferHeight = settings.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
-            IsFullScreen = _settings.FullScreen && role is WindowRole.Play,
+            IsFullScreen = settings.FullScreen && role is WindowRole.Play,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -94,11 +88,13 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _blit = new SpriteBatch(GraphicsDevice);
+        StartupTimeline.Mark("the window and its graphics device are there");
+        WindowEvents.Attach(Window.Handle);
         _renderer = new SceneRenderer(GraphicsDevice);
-        WarmUp();
-        _renderer.UploadAhead(_preparing.FirstPictures);
-        _session = _preparing.Session.GetAwaiter().GetResult();
+        _canvas = new WindowCanvas(GraphicsDevice);
+        using (StartupTimeline.Begin("the shaders compile")) _canvas.WarmUp(_renderer);
+        using (StartupTimeline.Begin("the first frame's pictures are uploaded as they are drawn")) _renderer.UploadAhead(_preparing.FirstPictures);
+        using (StartupTimeline.Begin("waiting for the session")) _session = _preparing.Session.GetAwaiter().GetResult();
         if (!_session.Started)
         {
             Exit();
@@ -113,10 +109,11 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_session is not { Started: true }) return;
+        if (_frames == 0) StartupTimeline.Mark("the first update");
         bool screenshot = _role is WindowRole.Screenshot;
         // a screenshot runs on virtual time and ignores the mouse, so it shows the same every time
         float seconds = screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
-        if (!screenshot && _pointer.Poll(Letterbox, Host.Input)) _pacer.NoteActivity();
+        if (!screenshot && _pointer.Poll(Letterbox, Host.Input)) _pacer.NoteInput();
         _driver?.BeforeFrame();
         if (_driver is { Finished: true })
         {
@@ -125,14 +122,17 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         Host.Step(seconds);
         _frames++;
-        SaveSettingsOnceSettled();
+        _counts?.Frame();
+        _settings.SaveOnceSettled(Host.Log);
         if (Host.NeedsRedraw)
         {
             Host.NeedsRedraw = false;
             _pictureChanged |= _renderer!.Prepare();
         }
         bool present = _pictureChanged || _presentsDue > 0;
-        if (_pictureChanged || _presentsDue > 0 || _driver is { Busy: true }) _pacer.NoteActivity();
+        if (_pictureChanged || _presentsDue > 0) _pacer.NoteChange();
+        if (_driver is { Busy: true }) _pacer.NoteInput();
+        if (_firstFrameLogged) _memory.AfterFrame(Host.Scenes.Current, atRest: _pacer.Interval == FramePacer.IdleInterval);
         if (screenshot ? _frames < ScreenshotFrames : !present) SuppressDraw();
     }
 
@@ -147,109 +147,42 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        if (EnsureCanvasFitsWindow()) _pictureChanged = true;
+        if (!_firstFrameLogged) StartupTimeline.Mark("the first frame is drawn");
+        var box = Letterbox;
+        if (_canvas!.FitTo(box)) _pictureChanged = true;
         if (_pictureChanged)
         {
             _pictureChanged = false;
-            _renderer!.Render(_canvas!);
+            _canvas.Render(_renderer!);
+            _counts?.Rendered();
         }
-        Present();
+        _presentsDue = Math.Max(0, _presentsDue - 1);
+        _canvas.Present(box);
+        _counts?.Presented();
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Host.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
+            StartupTimeline.WriteTo(Host.Log);
+            if (StartupTimeline.Enabled) _counts = new FrameCounts(Host.Log, () => _renderer!.TextureBytes);
         }
-    }
-
-    /// <summary>Both shaders are compiled on a first draw: done on a scratch pixel while the session is still being prepared.</summary>
-    private void WarmUp()
-    {
-        using var scratch = NewCanvas(1, 1);
-        _renderer!.WarmUp(scratch);
-        GraphicsDevice.SetRenderTarget(scratch);
-        _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        using var pixel = new Texture2D(GraphicsDevice, 1, 1);
-        _blit.Draw(pixel, new Rectangle(0, 0, 1, 1), XnaColor.White);
-        _blit.End();
-        GraphicsDevice.SetRenderTarget(null);
     }
 
     private void WindowChanged() => _presentsDue = PresentsAfterChange;
 
-    private void SettingsChanged()
-    {
-        if (_role is WindowRole.Play) _settingsUnsaved = Stopwatch.StartNew();
-    }
-
-    private void SaveSettingsOnceSettled()
-    {
-        if (_settingsUnsaved is not { Elapsed.TotalSeconds: > 1 }) return;
-        _settingsUnsaved = null;
-        _settings.Save(_profileDirectory, Host.Log);
-    }
-
-    private void Present()
-    {
-        _presentsDue = Math.Max(0, _presentsDue - 1);
-        var box = Letterbox;
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        GraphicsDevice.Clear(s_barColour);
-        _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _blit.Draw(_canvas!, new Rectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
-        _blit.End();
-    }
-
-    /// <summary>Draws the current frame and writes it as a PNG of design size; answers an error text or null.</summary>
     private string? TakeShot(string file)
     {
-        _designCanvas ??= NewCanvas(Letterbox.DesignWidth, Letterbox.DesignHeight);
-        _renderer!.Prepare();
-        _renderer.Render(_designCanvas);
+        // the shot drew into a canvas of its own: the window's is shown again
         WindowChanged();
-        return SaveCanvas(file);
-    }
-
-    /// <summary>Makes the on-screen canvas the letterboxed size, so it is shown pixel for pixel; true when it was remade.</summary>
-    private bool EnsureCanvasFitsWindow()
-    {
-        var box = Letterbox;
-        int width = box.Width, height = box.Height;
-        if (_canvas is not null && _canvas.Width == width && _canvas.Height == height) return false;
-        _canvas?.Dispose();
-        _designCanvas?.Dispose();
-        _canvas = NewCanvas(width, height);
-        return true;
-    }
-
-    private RenderTarget2D NewCanvas(int width, int height) =>
-        new(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-
-    private string? SaveCanvas(string file)
-    {
-        try
-        {
-            var pixels = new byte[Letterbox.DesignWidth * Letterbox.DesignHeight * 4];
-            _designCanvas!.GetData(pixels);
-            PngFile.Write(file, Letterbox.DesignWidth, Letterbox.DesignHeight, pixels);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"The screenshot {file} could not be written: {e.Message}";
-        }
+        return _canvas!.Shoot(_renderer!, file);
     }
 
     private void OnResized()
     {
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (!_graphics.IsFullScreen && (bounds.Width, bounds.Height) != (_settings.Width, _settings.Height))
-        {
-            _settings = _settings with { Width = bounds.Width, Height = bounds.Height };
-            SettingsChanged();
-        }
+        _settings.Resized(bounds.Width, bounds.Height, _graphics.IsFullScreen);
         if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
@@ -285,27 +218,26 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         else
         {
-            _graphics.PreferredBackBufferWidth = _settings.Width;
-            _graphics.PreferredBackBufferHeight = _settings.Height;
+            _graphics.PreferredBackBufferWidth = _settings.Settings.Width;
+            _graphics.PreferredBackBufferHeight = _settings.Settings.Height;
         }
         _graphics.IsFullScreen = full;
         _graphics.ApplyChanges();
-        _settings = _settings with { FullScreen = full };
-        SettingsChanged();
+        _settings.FullScreenChanged(full);
         WindowChanged();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (_settingsUnsaved is not null && _session is not null) _settings.Save(_profileDirectory, Host.Log);
+        if (_session is not null) _settings.SaveIfChanged(Host.Log);
         base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()
     {
+        _buttons.Dispose();
         _renderer?.Dispose();
         _canvas?.Dispose();
-        _blit?.Dispose();
         base.UnloadContent();
     }
 }

@@ -18,13 +18,12 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
     {
         problem = null;
         var path = Path.Combine(profileDirectory, FileName);
-        if (!File.Exists(path)) return Default;
         try
         {
-            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), SettingsJson.Default.WindowSettings);
+            var loaded = SettingsFile.Read(path, SettingsJson.Default.WindowSettings);
             return loaded is null ? Default : loaded with { Width = Math.Max(MinWidth, loaded.Width), Height = Math.Max(MinHeight, loaded.Height) };
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (SettingsFile.IsUnreadable(e))
         {
             problem = $"{FileName} could not be read ({e.Message}); the window opens at its default size.";
             return Default;

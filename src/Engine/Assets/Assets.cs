@@ -28,8 +28,10 @@ public sealed class Sprite
     private readonly Lock _drawing = new();
     private volatile Drawn? _drawn;
     private int _version;
+    private Exception? _failure;
+    private int _failureReported;
 
-    private sealed record Drawn(float Resolution, PixelImage Pixels);
+    private sealed record Drawn(float Resolution, PixelImage Pixels, bool Failed = false);
 
     /// <param name="draw">Draws the picture at a resolution; it may draw fewer pixels than asked (a soft picture needs no more).</param>
     public Sprite(string name, Vector2 size, Vector2 pivot, Func<float, PixelImage> draw)
@@ -69,6 +71,7 @@ public sealed class Sprite
     /// <summary>
     /// Drawn once per resolution and kept until <see cref="ReleasePixels"/> or a request at another
     /// resolution (a picture of fixed pixels is drawn once for all); threads asking at once share one drawing.
+    /// A picture whose drawing fails shows <see cref="Placeholder"/> from then on and is not drawn again.
     /// </summary>
     public PixelImage PixelsAt(float resolution)
     {
@@ -76,19 +79,34 @@ public sealed class Sprite
         lock (_drawing)
         {
             if (Kept(resolution) is { } again) return again;
-            var pixels = _draw(resolution);
-            _drawn = new Drawn(resolution, pixels);
-            return pixels;
+            try
+            {
+                _drawn = new Drawn(resolution, _draw(resolution));
+            }
+            catch (Exception e)
+            {
+                Volatile.Write(ref _failure, e);
+                _drawn = new Drawn(resolution, Placeholder, Failed: true);
+            }
+            return _drawn.Pixels;
         }
     }
 
+    /// <summary>What a picture that could not be drawn shows: one pale, half-clear pixel stretched over its place.</summary>
+    public static PixelImage Placeholder => new(1, 1, [110, 110, 110, 128]);
+
+    /// <summary>Why the picture could not be drawn, the first time it is asked for (so it is reported once); else null.</summary>
+    public Exception? TakeUnreportedFailure() =>
+        Volatile.Read(ref _failure) is { } failure && Interlocked.Exchange(ref _failureReported, 1) == 0 ? failure : null;
+
     private PixelImage? Kept(float resolution) =>
-        _drawn is { } drawn && (_sameAtEveryResolution || drawn.Resolution == resolution) ? drawn.Pixels : null;
+        _drawn is { } drawn && (drawn.Failed || _sameAtEveryResolution || drawn.Resolution == resolution) ? drawn.Pixels : null;
 
     /// <summary>Lets go of the drawn pixels (a full-screen picture is megabytes).</summary>
     public void ReleasePixels()
     {
-        lock (_drawing) _drawn = null;
+        lock (_drawing)
+            if (_drawn is not { Failed: true }) _drawn = null;
     }
 
     /// <summary>The pixels changed: <see cref="Version"/> moves and they are drawn again when next asked for.</summary>
@@ -144,11 +162,15 @@ public sealed class FontAsset(string name, bool bold = false)
     public bool Bold { get; } = bold;
 }
 
-/// <summary>A drawing material. "grey" draws its image in greyscale.</summary>
+/// <summary>A drawing material. "grey" draws its image in greyscale; a mesh takes its colour and texture.</summary>
 public sealed class Material(string name, bool greyscale = false)
 {
     public string Name { get; } = name;
     public bool Greyscale { get; } = greyscale;
+    /// <summary>Multiplies a mesh's texture, or is its colour when it has none.</summary>
+    public Color Color { get; init; } = Color.White;
+    /// <summary>The picture on each face of a mesh; null for plain colour.</summary>
+    public Sprite? Texture { get; init; }
 }
 
 /// <summary>A screen or effect template: builds a new node tree each time it is instantiated.</summary>

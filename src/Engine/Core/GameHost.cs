@@ -108,6 +108,18 @@ public class GameHost : IDisposable
         if (World.RunningBehaviourCount > 0 || Tweens.ActiveCount > 0) NeedsRedraw = true;
     }
 
+    /// <summary>Raised once when the program is about to end, so that play in progress can be kept.</summary>
+    public event Action? Closing;
+
+    /// <summary>Tells the game that the program is ending.</summary>
+    public void Close()
+    {
+        MakeCurrent();
+        var closing = Closing;
+        Closing = null;
+        closing?.Invoke();
+    }
+
     public virtual void Dispose()
     {
         (Preferences as IDisposable)?.Dispose();

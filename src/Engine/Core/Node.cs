@@ -164,11 +164,14 @@ public sealed class Node
         foreach (var part in path.Split('/'))
         {
             if (part.Length == 0) continue;
-            current = current._children.FirstOrDefault(c => c.Name == part && !c.DestroyPending);
+            current = current.Child(part);
             if (current is null) return null;
         }
         return current;
     }
+
+    /// <summary>The first child of exactly that name (which may hold a "/"), not on its way out.</summary>
+    public Node? Child(string name) => _children.FirstOrDefault(c => c.Name == name && !c.DestroyPending);
 
     /// <summary>Path from the root of the tree, names joined by "/".</summary>
     public string Path => _parent is null ? Name : _parent.Path + "/" + Name;

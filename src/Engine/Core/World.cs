@@ -24,6 +24,17 @@ public sealed class World
     internal List<Node> RootList => _roots;
     internal RoutineRunner Routines { get; }
 
+    /// <summary>Finds a node by the names along its path, the root's first; unlike a path, names may hold a "/".</summary>
+    public Node? FindByNames(IEnumerable<string> names)
+    {
+        using var name = names.GetEnumerator();
+        if (!name.MoveNext()) return null;
+        var rootName = name.Current;
+        var node = _roots.FirstOrDefault(r => r.Name == rootName && !r.DestroyPending);
+        while (node is not null && name.MoveNext()) node = node.Child(name.Current);
+        return node;
+    }
+
     /// <summary>Finds a node by a path that starts with a root's name.</summary>
     public Node? Find(string path)
     {

@@ -59,7 +59,8 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
                 Finish();
             }
             catch (OperationCanceledException) { Finish(error: "aborted"); }
-            catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException) { Finish(error: e.Message); }
+            // whatever the client throws (a redirect to a file address among others) ends the request now, with its reason
+            catch (Exception e) { Finish(error: $"{e.GetType().Name}: {e.Message}"); }
         }
 
         private void Finish(string error = "")

@@ -7,10 +7,10 @@ namespace PuzzlePocket.Engine.Rendering;
 // centre, y up (a render target of 750 × 1334 pixels maps it with x + 375, 667 − y). Colours are
 // straight alpha with every transparency above the item already multiplied in.
 
-public enum DrawItemKind : byte { Image, Text }
+public enum DrawItemKind : byte { Image, Text, View }
 
 /// <summary>One step of the drawing order: which list to read, and where.</summary>
-/// <param name="Kind">Whether <paramref name="Index"/> points into <see cref="DrawList.Images"/> or <see cref="DrawList.Texts"/>.</param>
+/// <param name="Kind">Whether <paramref name="Index"/> points into <see cref="DrawList.Images"/>, <see cref="DrawList.Texts"/> or <see cref="DrawList.Views"/>.</param>
 /// <param name="Index">Position in that list.</param>
 /// <param name="SortingOrder">The layer the item was sorted by.</param>
 public readonly record struct DrawEntry(DrawItemKind Kind, int Index, int SortingOrder);

@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using PuzzlePocket.Engine.Scene3D;
 using PuzzlePocket.Engine.UI;
 
 namespace PuzzlePocket.Engine.Rendering;
 
 /// <summary>
-/// Everything visible, flattened in drawing order: world sprites and UI interleaved by sorting
-/// order (UI above world at equal order), tree order within one order (parents before children).
+/// Everything visible, flattened in drawing order: world sprites, 3D views and UI interleaved by
+/// sorting order (UI above world at equal order), tree order within one order (parents before children).
 /// Inactive nodes, invisible items and items clipped away entirely are left out. Build it again
 /// when the host says something may have changed (<see cref="GameHost.NeedsRedraw"/>); its buffers
 /// are reused from build to build.
@@ -20,6 +21,7 @@ public sealed class DrawList(GameHost host)
     private readonly List<TextItem> _texts = new();
     private readonly List<DrawVertex> _vertices = new();
     private readonly List<int> _indices = new();
+    private readonly Scene3DList _scene3D = new();
     private readonly HashSet<Graphic> _failedGraphics = new();
 
     /// <summary>The items in drawing order, first drawn first.</summary>
@@ -29,6 +31,10 @@ public sealed class DrawList(GameHost host)
     public ReadOnlySpan<DrawVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
     public int Count => _entries.Count;
+    /// <summary>The 3D world's meshes, shadows and camera views; a view is drawn where its entry stands.</summary>
+    public ReadOnlySpan<MeshItem> Meshes => _scene3D.Meshes;
+    public ReadOnlySpan<ShadowItem> Shadows => _scene3D.Shadows;
+    public ReadOnlySpan<ViewItem> Views => _scene3D.Views;
 
     public void Build()
     {
@@ -37,6 +43,7 @@ public sealed class DrawList(GameHost host)
         _texts.Clear();
         _vertices.Clear();
         _indices.Clear();
+        _scene3D.Clear();
         var elements = CollectionsMarshal.AsSpan(_walker.Collect(host.World, forTouches: false));
         elements.Sort(new DrawOrder());
         foreach (ref readonly var e in elements)
@@ -46,8 +53,15 @@ public sealed class DrawList(GameHost host)
                 case Text text: AddText(text, e); break;
                 case Graphic graphic: AddGraphic(graphic, e); break;
                 case SpriteRenderer sprite: AddWorldSprite(sprite, e); break;
+                case MeshRenderer mesh: _scene3D.AddMesh(mesh, e.Transform); break;
+                case DirectionalLight light: _scene3D.UseLight(light); break;
+                case PerspectiveCamera camera:
+                    _entries.Add(new DrawEntry(DrawItemKind.View, _scene3D.Views.Length, e.SortingOrder));
+                    _scene3D.AddView(camera);
+                    break;
             }
         }
+        _scene3D.Finish();
     }
 
     private static Color Shade(Color color, in SceneElement e) => (color * e.Tint) with { A = color.A * e.Tint.A * e.GroupAlpha };

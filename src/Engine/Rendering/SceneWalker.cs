@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzlePocket.Engine.Input;
+using PuzzlePocket.Engine.Scene3D;
 using PuzzlePocket.Engine.UI;
 
 namespace PuzzlePocket.Engine.Rendering;
@@ -46,7 +47,7 @@ internal readonly struct DrawOrder : IComparer<SceneElement>
 }
 
 /// <summary>
-/// Walks the active tree in order and lists its graphics, world sprites and (for touches) touch
+/// Walks the active tree in order and lists its graphics, world sprites, meshes, cameras, lights and (for touches) touch
 /// areas with the transform, group transparency, dimming, clip and sorting order each one gets.
 /// The list is reused from walk to walk.
 /// </summary>
@@ -117,6 +118,12 @@ internal sealed class SceneWalker
                     break;
                 case SpriteRenderer r:
                     Add(component, transform, 1f, Color.White, null, true, r.SortingOrder, ElementLayer.World);
+                    break;
+                case MeshRenderer or DirectionalLight when !forTouches:
+                    Add(component, transform, 1f, Color.White, null, true, 0, ElementLayer.World);
+                    break;
+                case PerspectiveCamera camera when !forTouches:
+                    Add(component, transform, 1f, Color.White, null, true, camera.SortingOrder, ElementLayer.World);
                     break;
                 case BoxCollider2D when forTouches:
                     Add(component, transform, 1f, Color.White, null, true, TouchOrder(node), ElementLayer.World);

@@ -45,6 +45,9 @@ public static class SDKManager
                 case CallbackType.Login:
                     App.ExecuteLogin();
                     break;
+                default:
+                    LogDebug.Log("SDK回调类型未定义,已忽略:" + message);
+                    break;
             }
         }
         catch (FormatException e)
@@ -56,9 +59,10 @@ public static class SDKManager
     /// <summary>Analytics through this path are not recorded.</summary>
     public static void BuryPoint(string content) { }
 
+    /// <summary>Decimal digits only: no blank, no sign, no NUL (which the number parser would overlook).</summary>
     private static int Field(string text) =>
-        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)
-            ? value
+        text.Length is > 0 and <= 9 && text.All(char.IsAsciiDigit)
+            ? int.Parse(text, System.Globalization.CultureInfo.InvariantCulture)
             : throw new FormatException($"\"{text}\" is not a number");
 
     private static T Defined<T>(int value) where T : struct, Enum =>

@@ -26,9 +26,11 @@ public static partial class Util
     public static int GetRandInt(int min, int max) => GameHost.Current.Random.Range(min, max);
 
     /// <summary>Shuffles in place: each index is swapped with a draw from 0 to count − 2.</summary>
-    public static void ListRandom<T>(IList<T> sources)
+    public static void ListRandom<T>(IList<T> sources) => ListRandom(sources, GameHost.Current.Random);
+
+    /// <inheritdoc cref="ListRandom{T}(IList{T})"/>
+    public static void ListRandom<T>(IList<T> sources, Engine.Platform.IRandomSource random)
     {
-        var random = GameHost.Current.Random;
         for (int i = 0; i < sources.Count; i++)
         {
             int j = random.Range(0, sources.Count - 1);

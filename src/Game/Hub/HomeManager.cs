@@ -5,7 +5,6 @@ using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
-using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
@@ -62,28 +61,16 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
 
     protected override void Start()
     {
-        Cookie.InitData();
-        CheckLanguage();
-        if (Cookie.HasKey(CookieDefs.CookieLogin) && !Util.IsShowSplash)
-        {
-            AdManager.Login();
-            Cookie.DeleteKey(CookieDefs.CookieLogin);
-        }
-        if (!Cookie.HasKey(CookieDefs.ShowSplash)) Cookie.SetString(CookieDefs.ShowSplash, "1");
-        else if (!Util.IsShowSplash) AdManager.ShowSplash();
+        EntryScreen.PrepareServices(CheckLanguage);
 
         UIEvents.AddButtonClickEvent(CoinButton, OnShopClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(ShopButton, OnShopClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(TaskButton, OnTaskClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(SetButton, OnSetClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(GameRoomButton, OnGameRoomClick, defaultSound: false);
-        _ = AdManager.inst;
-        _ = TemplateManager.Inst;
         UpdateView();
 
-        var sound = SoundManager.Inst;
-        foreach (var list in ModuleCatalogue.Of(GameHost.Current).Sounds) sound.PreLoad(list.Module, list.Names);
-        sound.SetButton(ModuleDefs.Tetris, "button");
+        var sound = EntryScreen.PrepareSounds();
         foreach (var music in new[] { "firework", "bg", "danger", "number_bg", "StarBg" }) sound.StopSound(music);
 
         if (!Util.IsShowSplash && Cookie.isShowPoint()) Util.ShowTask();
@@ -170,7 +157,7 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
     /// <summary>Which start button a slot shows: a playable game's, a coming-soon one's or an outside entry's.</summary>
     public static int StartLook(string key) =>
         HubSettings.Current.FindOutside(key) is not null ? OutsideLook
-        : GameLaunch.CanPlayGame.Contains(key) ? PlayableLook
+        : GameLaunch.CanPlayGame.Contains(key) || key == StringKey.GameNameJump ? PlayableLook
         : ComingSoonLook;
 
     /// <summary>Every game of the grid in grid order, with the title of its row.</summary>
@@ -181,6 +168,8 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
         for (int i = 0; i < rows.Count && i < GamePool.Count; i++)
             foreach (var key in rows[i].Keys.Where(k => !string.IsNullOrEmpty(k)))
                 entries.Add(new GameRoomEntry(key, RowTitles[Math.Min(i, RowTitles.Length - 1)]));
+        // the jump game has no slot in the grid: the game room's row for it is its way in
+        entries.Add(new GameRoomEntry(StringKey.GameNameJump, StringKey.MoreGameTitle, OnJumpClick));
         return entries;
     }
 

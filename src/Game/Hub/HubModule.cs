@@ -29,10 +29,7 @@ public sealed class HubModule : IGameModule
         registry.Screen<NumberCompletePanel>(TemplatePath.NumberCompletePanel, NumberCompleteTemplate.Build);
         registry.Screen<CommonFailPanel>(CommonFailTemplate.TemplatePath, CommonFailTemplate.Build);
         registry.Screen<RevivePanel>(RevivePanel.TemplatePath, ReviveTemplate.Build);
-        // The hub loads these ahead of play; each moves to its game's module once that game has one.
-        registry.Sounds(ModuleDefs.Number, SoundDefs.PreNumberLoad);
-        registry.Sounds(ModuleDefs.PopStar, SoundDefs.PreStarLoad);
-        registry.Sounds(ModuleDefs.Compound, SoundDefs.PreCompoundLoad);
+        registry.Screen<GuidePanelCtrl>(GuidePanelCtrl.TemplatePath, GuidePanelTemplate.Build);
         RegisterSlotPictures(registry.Host);
     }
 

@@ -18,6 +18,12 @@ public sealed class DownloaderManager : Behaviour
         StartCoroutine(Request(url, form, onFinishedDownload, onError, timeoutSeconds));
     }
 
+    /// <summary>A remote configuration can be long: the log keeps its beginning and its length.</summary>
+    private const int LoggedCharacters = 200;
+
+    private static string Shortened(string text) =>
+        text.Length <= LoggedCharacters ? text : $"{text[..LoggedCharacters]}… ({text.Length} characters)";
+
     private IEnumerator Request(string url, IReadOnlyDictionary<string, string> form,
         Action<string, int> onFinishedDownload, Action<string> onError, int timeoutSeconds)
     {
@@ -46,7 +52,7 @@ public sealed class DownloaderManager : Behaviour
             yield break;
         }
         var text = request.Text;
-        LogDebug.Log("收到http消息:" + text);
+        LogDebug.Log("收到http消息:" + Shortened(text));
         onFinishedDownload(text, request.Bytes.Length);
     }
 }

@@ -3,6 +3,7 @@ using PuzzlePocket.Desktop.Platform;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Desktop.Tests.Platform;
 
@@ -48,6 +49,21 @@ public sealed class PlatformSettingsTests : IDisposable
         Assert.Equal(new PlatformSettings(), settings);
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("settings.json could not be read"));
         Assert.Equal(text, File.ReadAllText(SettingsFile));
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a file over 1 MB")]
+    public void Something_other_than_a_settings_file_is_logged_left_in_place_and_the_defaults_are_used(string what)
+    {
+        ProfileDamage.PutInPlaceOfFile(SettingsFile, what);
+
+        var settings = PlatformSettings.Load(_profile.Path, _log);
+
+        Assert.Equal(new PlatformSettings(), settings);
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("settings.json could not be read"));
+        Assert.True(File.Exists(SettingsFile), "the file was replaced");
     }
 
     [Fact]

@@ -78,6 +78,11 @@ public sealed class NativeCallbackTests : IDisposable
     [InlineData("0#x#3", "SDK回调解析失败")]
     [InlineData("0#99#3", "SDK回调解析失败")]
     [InlineData("0#10#9", "SDK回调解析失败")]
+    [InlineData("0# 10#3", "SDK回调解析失败")]
+    [InlineData("0#10#3 ", "SDK回调解析失败")]
+    [InlineData("0#+10#3", "SDK回调解析失败")]
+    [InlineData("+0#10#3", "SDK回调解析失败")]
+    [InlineData("0#10\0#3", "SDK回调解析失败")]
     public void A_malformed_message_is_logged_and_changes_nothing(string message, string logged)
     {
         App.Inst.InitGame();
@@ -93,6 +98,7 @@ public sealed class NativeCallbackTests : IDisposable
     public void A_callback_kind_of_no_concern_is_ignored()
     {
         _host.FakeNative.Deliver("2#0#0");
+        Assert.True(_host.Logged("SDK回调类型未定义,已忽略:2#0#0"));
         Assert.Empty(_host.FakeNative.Calls);
         Assert.False(Cookie.HasKey(CookieDefs.CookieLogin));
     }

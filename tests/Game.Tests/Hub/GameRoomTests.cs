@@ -18,6 +18,7 @@ public sealed class GameRoomTests : IDisposable
         ModuleRegistry.Install(_host, new HubModule());
         _host.Scenes.Register("Startup", () => new Node("UIRoot"));
         _host.Scenes.Register("Compound", () => new Node("UIRoot"));
+        _host.Scenes.Register("Jump", () => new Node("UIRoot"));
         Cookie.SetString(CookieDefs.ShowSplash, "1");
         _host.Scenes.LoadNow(HomeManager.SceneName);
         _host.Frames(2);
@@ -46,7 +47,7 @@ public sealed class GameRoomTests : IDisposable
             .Select(row => Text(row, "Name")).ToList();
         var grid = _host.World.AllNodes().Where(n => n.Path.StartsWith("UIRoot/Home/Grid/Row") && n.Name.StartsWith("Game") && n.ActiveSelf)
             .Select(card => Text(card, "Name")).ToList();
-        Assert.Equal(grid, names);
+        Assert.Equal(grid.Append(HubWorld.Text(StringKey.GameNameJump)), names);
 
         var byName = room.List.Items.ToDictionary(row => Text(row, "Name"));
         Assert.Equal(HubWorld.Text(StringKey.ContinueGame), Text(byName[HubWorld.Text(StringKey.GameNameClassic2048)], "Start/startTxt"));
@@ -76,6 +77,22 @@ public sealed class GameRoomTests : IDisposable
 
         Assert.Equal("Startup", _host.Scenes.Current);
         Assert.Equal(new[] { "Tetris_GameTimes" }, _host.Points());
+    }
+
+    [Fact]
+    public void The_jump_row_starts_the_jump_game_through_its_own_launch()
+    {
+        var room = OpenRoom();
+        var jump = room.List.Items.Single(row => Text(row, "Name") == HubWorld.Text(StringKey.GameNameJump));
+        while (room.List.Items.ToList().IndexOf(jump) > GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
+        Assert.Equal(HubWorld.Text(StringKey.Start), Text(jump, "Start/startTxt"));
+
+        _host.Tap(_host.Input.ScreenCenterOf(jump));
+        _host.Frames();
+
+        Assert.Equal("Jump", _host.Scenes.Current);
+        Assert.Equal(new[] { "Jump_GameTimes" }, _host.Points());
+        Assert.Equal("1", Cookie.GetString(CookieDefs.GamePage));
     }
 
     [Fact]

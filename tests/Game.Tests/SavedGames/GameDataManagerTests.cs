@@ -72,6 +72,7 @@ public sealed class GameDataManagerTests : IDisposable
         ["empty"] = () => [],
         ["another game's record"] = () => Write(SavedRecordSamples.Get("Number, board and launch block")),
         ["too large"] = () => [.. Write(new StarGameData()), .. new byte[GameDataManager.MaxFileBytes]],
+        ["a negative length prefix"] = () => NegativeLengthPrefix(Write(SavedRecordSamples.Get("Star, full board"))),
     };
 
     public static TheoryData<string> DamagedFileNames => new(DamagedFiles.Keys);
@@ -82,7 +83,7 @@ public sealed class GameDataManagerTests : IDisposable
     {
         byte[] content = DamagedFiles[damage]();
         File.WriteAllBytes(FileOf(GameType.PopStar), content);
-        _host.ExpectError("is damaged");
+        _host.ExpectError("cannot be read");
 
         Assert.Null(GameDataManager.GetData<StarGameData>(GameType.PopStar));
 
@@ -95,11 +96,34 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Contains(aside, line.Text);
     }
 
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    public void Something_other_than_a_file_under_a_save_name_is_set_aside_at_once(string what)
+    {
+        ProfileDamage.PutInPlaceOfFile(FileOf(GameType.Compound), what);
+        _host.ExpectError("cannot be read");
+
+        Assert.Null(GameDataManager.GetData<CompoundGameData>(GameType.Compound));
+
+        Assert.False(GameDataManager.ExistData(GameType.Compound));
+        string aside = Assert.Single(FilesInProfile());
+        Assert.StartsWith("Compound.gd.bad-", aside);
+        Assert.Contains(aside, Assert.Single(_host.LogLines).Text);
+    }
+
+    /// <summary>The first string's 7-bit length prefix made to run on into a length below zero.</summary>
+    private static byte[] NegativeLengthPrefix(byte[] file)
+    {
+        int at = Array.IndexOf(file, (byte)12) + 5; // BinaryLibrary: record type, then its id, then the name's length
+        return [.. file[..at], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. file[(at + 1)..]];
+    }
+
     [Fact]
     public void Damaged_saves_set_aside_in_the_same_second_are_all_kept()
     {
         File.WriteAllBytes(FileOf(GameType.Klotski), [1, 2, 3]);
-        _host.ExpectError("is damaged");
+        _host.ExpectError("cannot be read");
         GameDataManager.GetData<StarGameData>(GameType.Klotski);
         File.WriteAllBytes(FileOf(GameType.Klotski), [4, 5, 6]);
         GameDataManager.GetData<StarGameData>(GameType.Klotski);

@@ -69,6 +69,58 @@ public class NrbfRecordReaderTests
         AssertRefused<NumberGameData>(withRenamedField);
     }
 
+    /// <summary>
+    /// 130,000 mutations (over a fixed seed) of every kind of saved record: bytes changed, length
+    /// prefixes and counts set to extremes, bytes put in or cut out. Each is read as its record or
+    /// refused as bad data; nothing else may escape the reader.
+    /// </summary>
+    [Fact]
+    public void Mutated_files_are_read_as_their_record_or_refused_and_nothing_else()
+    {
+        const int Inputs = 130_000;
+        var samples = ((IEnumerable<object[]>)SavedRecordSamples.Names).Select(row => SavedRecordSamples.Get((string)row[0])).Select(r => (Type: r.GetType(), File: Write(r))).ToList();
+        var random = new Random(20261225);
+        for (int i = 0; i < Inputs; i++)
+        {
+            var (type, file) = samples[i % samples.Count];
+            var mutated = Mutate(file, random);
+            try
+            {
+                Assert.IsType(type, NrbfRecordReader.Read(new MemoryStream(mutated), type));
+            }
+            catch (InvalidDataException)
+            {
+            }
+            catch (Exception e)
+            {
+                Assert.Fail($"input {i} ({type.Name}, {Convert.ToHexString(mutated)}) threw {e}");
+            }
+        }
+    }
+
+    private static readonly int[] s_extremes = [-1, int.MinValue, int.MaxValue, 0, 1, 0x7FFF, 0x10000];
+
+    private static byte[] Mutate(byte[] file, Random random)
+    {
+        var bytes = new List<byte>(file);
+        for (int step = random.Next(1, 4); step > 0 && bytes.Count > 4; step--)
+        {
+            int at = random.Next(bytes.Count - 4);
+            switch (random.Next(5))
+            {
+                case 0: bytes[at] = (byte)random.Next(256); break;
+                case 1:
+                    var extreme = BitConverter.GetBytes(s_extremes[random.Next(s_extremes.Length)]);
+                    for (int b = 0; b < 4; b++) bytes[at + b] = extreme[b];
+                    break;
+                case 2: bytes[at] = (byte)(0x80 | random.Next(128)); break; // a 7-bit length prefix that goes on
+                case 3: bytes.InsertRange(at, Enumerable.Range(0, random.Next(1, 9)).Select(_ => (byte)random.Next(256))); break;
+                default: bytes.RemoveRange(at, Math.Min(random.Next(1, 9), bytes.Count - at)); break;
+            }
+        }
+        return [.. bytes];
+    }
+
     private static void AssertRefused<T>(byte[] payload) where T : class =>
         Assert.Throws<InvalidDataException>(() => Read<T>(payload));
 

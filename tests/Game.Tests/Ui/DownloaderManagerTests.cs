@@ -98,4 +98,46 @@ public sealed class DownloaderManagerTests : IDisposable
         Assert.Equal(new[] { "www超时,请求时间已经大于1秒" }, _errors);
         Assert.Empty(_answers);
     }
+
+    [Fact]
+    public async Task A_redirect_to_a_file_address_fails_at_once_with_its_reason()
+    {
+        var served = Task.Run(async () =>
+        {
+            var context = await _listener.GetContextAsync();
+            context.Response.Redirect("file:///etc/passwd");
+            context.Response.Close();
+        });
+
+        Post();
+        _host.Frames();
+        await served.WaitAsync(TimeSpan.FromSeconds(20));
+        RunUntilAnswered(5);
+
+        Assert.Empty(_answers);
+        var error = Assert.Single(_errors);
+        Assert.StartsWith("WWW请求失败！" + _url + ", error: ", error);
+        Assert.DoesNotContain("超时", error);
+    }
+
+    [Fact]
+    public async Task A_long_answer_is_logged_as_its_beginning_and_its_length()
+    {
+        var answer = new string('a', 150) + new string('b', 5000);
+        var served = Task.Run(async () =>
+        {
+            var context = await _listener.GetContextAsync();
+            await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(answer));
+            context.Response.Close();
+        });
+
+        Post();
+        _host.Frames();
+        await served.WaitAsync(TimeSpan.FromSeconds(20));
+        RunUntilAnswered(5);
+
+        Assert.Equal(answer, Assert.Single(_answers).Text);
+        var line = Assert.Single(_host.LogLines, l => l.Text.StartsWith("收到http消息:")).Text;
+        Assert.Equal("收到http消息:" + answer[..200] + "… (5150 characters)", line);
+    }
 }

@@ -164,4 +164,12 @@ public static class StringKey
     public const string GameNameSolitaire = nameof(GameNameSolitaire);
     public const string GameNameMahjong = nameof(GameNameMahjong);
     public const string GameNameJigsaw = nameof(GameNameJigsaw);
+
+    // The jump game: its name in the game room and how to play it.
+    public const string GameNameJump = nameof(GameNameJump);
+    public const string JumpTips = nameof(JumpTips);
+
+    // Candy 2048: the candies counter and the tip for a tap on a block the hammer cannot take.
+    public const string GetCandies = nameof(GetCandies);
+    public const string ClickValidBlock = nameof(ClickValidBlock);
 }

@@ -77,6 +77,7 @@ public enum TransKey
     LuckyReward,
     UseBtn,
     GetTarget,
+    JumpTips,
     AdMark,
     DayClaimed,
 }

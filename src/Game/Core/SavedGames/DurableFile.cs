@@ -29,28 +29,6 @@ internal static class DurableFile
         }
     }
 
-    /// <summary>The whole file, or null when there is none; a file longer than the limit is refused.</summary>
-    public static byte[]? ReadAll(string path, long maxBytes)
-    {
-        FileStream file;
-        try
-        {
-            file = File.OpenRead(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-
-        using (file)
-        {
-            if (file.Length > maxBytes) throw new InvalidDataException($"the file has {file.Length} bytes, more than {maxBytes}");
-            var content = new byte[file.Length];
-            file.ReadExactly(content);
-            return content;
-        }
-    }
-
     /// <summary>Renames the file to a free name that marks it as unreadable and tells when; returns that name.</summary>
     public static string SetAside(string path, DateTime now)
     {

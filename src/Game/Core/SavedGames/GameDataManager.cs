@@ -1,4 +1,6 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.Storage;
+using PuzzlePocket.Game.Hub;
 
 namespace PuzzlePocket.Game.Core;
 
@@ -50,28 +52,27 @@ public static class GameDataManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogError($"Saved game {GetGameDataPath(gameType)} could not be written ({e.Message}); the previous one is kept.");
+            StorageNotice.Tell();
         }
     }
 
     /// <summary>
-    /// The game's saved record, or null when there is none. A file that is not a readable
-    /// <typeparamref name="T"/> is renamed aside (kept for a look later) and counts as none.
+    /// The game's saved record, or null when there is none. Whatever cannot be read as a
+    /// <typeparamref name="T"/> (damaged bytes, a pipe or a device under the file's name, a read
+    /// that fails) is renamed aside (kept for a look later) and counts as none, so the hub stops
+    /// offering to continue it.
     /// </summary>
     public static T? GetData<T>(GameType gameType) where T : class
     {
         string path = PathOf(gameType);
         try
         {
-            byte[]? payload = DurableFile.ReadAll(path, MaxFileBytes);
+            byte[]? payload = ProfileFileReader.ReadAll(path, MaxFileBytes);
             return payload is null ? null : NrbfRecordReader.Read<T>(new MemoryStream(payload));
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             SetAside(gameType, path, e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LogError($"Saved game {GetGameDataPath(gameType)} could not be opened ({e.Message}).");
         }
         return null;
     }
@@ -107,11 +108,11 @@ public static class GameDataManager
         try
         {
             string aside = DurableFile.SetAside(path, GameHost.Current.Clock.Now);
-            LogError($"Saved game {GetGameDataPath(gameType)} is damaged ({problem}); kept it as {Path.GetFileName(aside)} and started without it.");
+            LogError($"Saved game {GetGameDataPath(gameType)} cannot be read ({problem}); kept it as {Path.GetFileName(aside)} and started without it.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogError($"Saved game {GetGameDataPath(gameType)} is damaged ({problem}) and could not be moved aside ({e.Message}).");
+            LogError($"Saved game {GetGameDataPath(gameType)} cannot be read ({problem}) and could not be moved aside ({e.Message}).");
         }
     }
 

@@ -34,8 +34,8 @@ internal sealed class NrbfRecordReader
         }
     }
 
-    /// <summary>What the decoder and the record getters throw for input that is not what we expect.</summary>
-    private static bool IsBadPayload(Exception e) => e is SerializationException or NotSupportedException
+    /// <summary>What the decoder and the record getters throw for input that is not what we expect (the payload is in memory: an I/O error is bad data too).</summary>
+    private static bool IsBadPayload(Exception e) => e is SerializationException or NotSupportedException or IOException
         or EndOfStreamException or DecoderFallbackException or InvalidCastException or InvalidOperationException
         or KeyNotFoundException or ArgumentException or FormatException or OverflowException;
 

@@ -5,8 +5,8 @@ using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
 
-/// <summary>One game of the game room: its display key and the title of the hub section it belongs to.</summary>
-public sealed record GameRoomEntry(string Key, string SectionTitle);
+/// <summary>One game of the game room: its display key, the title of the hub section it belongs to, and what a tap does when it is not launched by its key.</summary>
+public sealed record GameRoomEntry(string Key, string SectionTitle, Action? Launch = null);
 
 /// <summary>
 /// The hub's game room: every game of the grid in one endless list that the player drags up or
@@ -53,7 +53,7 @@ public sealed class GameRoomPanel : BoundBehaviour
             var entry = entries[(slot - FirstWholeRow + count) % entries.Count];
             var row = GameRoomTemplate.Row(Content, slot);
             Fill(row, entry);
-            row.GetComponent<SlideListItem>()!.OnTap = () => launch(entry.Key);
+            row.GetComponent<SlideListItem>()!.OnTap = entry.Launch ?? (() => launch(entry.Key));
         }
     }
 

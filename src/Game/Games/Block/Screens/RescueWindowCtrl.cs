@@ -1,4 +1,3 @@
-using System.Collections;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
@@ -10,10 +9,6 @@ namespace PuzzlePocket.Game.Games.Block;
 [UI(ModuleDefs.Tetris, UIDefs.RescueWindow)]
 public sealed class RescueWindowCtrl : UIWindow
 {
-    private const int CountFrom = 5;
-    private const float RingStep = 0.003f;
-    private const float RingStepSeconds = 0.01f;
-
     [ComponentPath("Content/ImgTitle/TxtTitle")] public Text TxtTitle = null!;
     [ComponentPath("Content/TxtSkip")] public Text TxtSkip = null!;
     [ComponentPath("Content/Image/ImgCountDown")] public Image ImgCountDown = null!;
@@ -50,12 +45,9 @@ public sealed class RescueWindowCtrl : UIWindow
         ShowStock(ImgUdpate, TextUpdate, data.UpdateTimes);
         ShowStock(ImgRemove, TextRemove, data.RemoveTimes);
         ShowStock(ImgAdd, TextAdd, data.AddTimes);
-        StartCoroutine(CountDown());
-        StartCoroutine(EmptyRing());
+        Node.GetOrAddComponent<CountDownRing>().Begin(TxtCountDown, ImgCountDown, Skip);
         Util.PlaySound("start");
     }
-
-    public override void Disable() => StopAllCoroutines();
 
     private static void ShowStock(Image? image, Text? count, int stock)
     {
@@ -63,32 +55,6 @@ public sealed class RescueWindowCtrl : UIWindow
         if (count is null) return;
         count.Content = "x" + stock;
         count.Node.SetActive(stock > 0);
-    }
-
-    /// <summary>5, 4, 3, 2, 1, 0 a second apart; a second after 0 the window skips by itself.</summary>
-    private IEnumerator CountDown()
-    {
-        for (int left = CountFrom; left >= 0; left--)
-        {
-            TxtCountDown.Content = left.ToString();
-            yield return new WaitForSeconds(1f);
-        }
-        Skip();
-    }
-
-    private IEnumerator EmptyRing()
-    {
-        if (ImgCountDown is null) yield break;
-        ImgCountDown.FillAmount = 1;
-        float time = CountFrom;
-        float start = Time.time;
-        for (int step = 1; time >= 0; step++)
-        {
-            float due = start + step * RingStepSeconds;
-            yield return new WaitUntil(() => Time.time >= due - 1e-4f);
-            ImgCountDown.FillAmount -= RingStep;
-            time -= RingStepSeconds;
-        }
     }
 
     private void OpenProp(PropType type)

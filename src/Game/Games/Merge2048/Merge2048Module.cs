@@ -1,0 +1,20 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Modules;
+
+namespace PuzzlePocket.Game.Games.Merge2048;
+
+/// <summary>The 2048 game: its screen set "Compound", the tile, the two undo pop-ups and the move sounds.</summary>
+public sealed class Merge2048Module : IGameModule
+{
+    public const string ScreenSet = "Compound";
+
+    public void Register(ModuleRegistry registry)
+    {
+        registry.ScreenSet(ScreenSet, () => CompoundTemplate.Build());
+        registry.Screen<BlockNumber>(BlockNumber.TemplatePath, CompoundTemplate.BlockNumber);
+        registry.Screen<CompoundGetProp>(CompoundGetProp.TemplatePath, UndoTemplates.BuildGetProp);
+        registry.Screen<RevocationPanel>(RevocationPanel.TemplatePath, UndoTemplates.BuildRevocationPanel);
+        registry.Sounds(ModuleDefs.Compound, SoundDefs.PreCompoundLoad);
+    }
+}

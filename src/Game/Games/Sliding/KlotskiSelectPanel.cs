@@ -1,0 +1,59 @@
+using System.Globalization;
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Ui;
+
+namespace PuzzlePocket.Game.Games.Sliding;
+
+/// <summary>The size panel: one button per board size, the current one marked; back returns to the board or, before a start, to the hub.</summary>
+public sealed class KlotskiSelectPanel : BoundBehaviour
+{
+    public const string TemplatePath = "BuildOut/Compound/Prefabs/Klotski/SelectPanel";
+    public const string Picture = "Klotski/SizeBtn", SelectedPicture = "Klotski/SizeBtnSelected";
+
+    [ComponentPath("Bg/BtnBack")] public Button BackButton = null!;
+
+    /// <summary>Opens the panel with the button of <paramref name="currentSize"/> marked.</summary>
+    public static KlotskiSelectPanel? Show(Node parent, int currentSize)
+    {
+        var panel = TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<KlotskiSelectPanel>();
+        panel?.Mark(currentSize);
+        return panel;
+    }
+
+    protected override void Awake()
+    {
+        UIEvents.AddButtonClickEvent(BackButton, OnBackClick);
+        for (int size = SlidingBoard.MinSize; size <= SlidingBoard.MaxSize; size++)
+        {
+            int chosen = size;
+            UIEvents.AddButtonClickEvent(SizeButton(size), () => OnSelectClick(chosen));
+        }
+    }
+
+    private void Mark(int current)
+    {
+        for (int size = SlidingBoard.MinSize; size <= SlidingBoard.MaxSize; size++)
+            SizeButton(size).Node.GetComponent<Image>()!.Sprite =
+                ResourceManager.LoadSprite(ModuleDefs.Compound, size == current ? SelectedPicture : Picture);
+    }
+
+    public void OnSelectClick(int Size)
+    {
+        KlotskiManager.Inst.StartGame(Size);
+        Cookie.SetNumber(CookieDefs.KlotskiLevel, Size);
+        Node.Destroy();
+    }
+
+    public void OnBackClick()
+    {
+        if (KlotskiManager.Inst.gameState == GameState.Start) GameHost.Current.Scenes.Load(HomeManager.SceneName);
+        else Node.Destroy();
+    }
+
+    public static string ButtonName(int size) => "Btn" + size.ToString(CultureInfo.InvariantCulture);
+
+    private Button SizeButton(int size) => Node.Find("Bg/Sizes/" + ButtonName(size))!.GetComponent<Button>()!;
+}
