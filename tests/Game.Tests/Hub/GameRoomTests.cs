@@ -84,7 +84,7 @@ public sealed class GameRoomTests : IDisposable
     {
         var room = OpenRoom();
         var jump = room.List.Items.Single(row => Text(row, "Name") == HubWorld.Text(StringKey.GameNameJump));
-        while (room.List.Items.ToList().IndexOf(jump) > GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
+        while (room.List.Items.ToList().IndexOf(jump) != GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
         Assert.Equal(HubWorld.Text(StringKey.Start), Text(jump, "Start/startTxt"));
 
         _host.Tap(_host.Input.ScreenCenterOf(jump));
@@ -101,7 +101,7 @@ public sealed class GameRoomTests : IDisposable
         File.WriteAllText(Path.Combine(_host.ProfileDirectory, "Compound.gd"), "saved");
         var room = OpenRoom();
         var classic = room.List.Items.Single(row => Text(row, "Name") == HubWorld.Text(StringKey.GameNameClassic2048));
-        while (room.List.Items.ToList().IndexOf(classic) > GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
+        while (room.List.Items.ToList().IndexOf(classic) != GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
 
         _host.Tap(_host.Input.ScreenCenterOf(classic));
         _host.Frames();
