@@ -18,6 +18,32 @@ public sealed class GuideFlowTests
     }
 
     [Fact]
+    public void The_tip_is_drawn_over_the_hand_that_waits_on_it()
+    {
+        using var s = new BlockSession(guideDone: false);
+        s.Host.Advance(0.5f);
+        var list = new Engine.Rendering.DrawList(s.Host);
+        list.Build();
+
+        int hand = -1, tip = -1;
+        for (int i = 0; i < list.Entries.Length; i++)
+        {
+            var entry = list.Entries[i];
+            var node = entry.Kind switch
+            {
+                Engine.Rendering.DrawItemKind.Image => list.Images[entry.Index].Source.Node,
+                Engine.Rendering.DrawItemKind.Text => list.Texts[entry.Index].Source.Node,
+                _ => null,
+            };
+            if (node?.Parent?.Name == "GoHand") hand = i;
+            if (node?.Name == "TxtTip") tip = i;
+        }
+
+        Assert.True(hand >= 0, "the hand is shown");
+        Assert.True(tip > hand, "the tip's words are drawn after the hand");
+    }
+
+    [Fact]
     public void A_drop_beside_the_target_is_refused_even_on_free_cells()
     {
         using var s = new BlockSession(guideDone: false);
