@@ -24,4 +24,21 @@ public class ReadabilityTests
 
         Assert.True(ContrastWithWhite(Over(0), Over(1), Over(2)) >= 4.5);
     }
+
+    private static double Luminance(SkiaSharp.SKColor c)
+    {
+        static double Linear(double v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Linear(c.Red / 255.0) + 0.7152 * Linear(c.Green / 255.0) + 0.0722 * Linear(c.Blue / 255.0);
+    }
+
+    [Fact]
+    public void Every_candy_block_number_reads_at_3_to_1_as_large_bold_text()
+    {
+        for (int i = 0; i < NumberPictures.Ramp.Count; i++)
+        {
+            double a = Luminance(NumberPictures.Ramp[i]), b = Luminance(NumberPictures.TextColour(i));
+            double contrast = (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+            Assert.True(contrast >= 3, $"block {2 << i}: {contrast:0.00}");
+        }
+    }
 }

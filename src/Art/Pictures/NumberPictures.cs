@@ -50,8 +50,8 @@ internal static class NumberPictures
         }
     }
 
-    /// <summary>Dark text on the two lightest blocks, white on the rest.</summary>
-    public static SKColor TextColour(int index) => index < 2 ? Tone.Hex("#7A4A12") : SKColors.White;
+    /// <summary>Ink on the butter and orange blocks (2 to 32), from which white would not stand out; white on the rest.</summary>
+    public static SKColor TextColour(int index) => index < 5 ? Tone.Hex("#5A2E0A") : SKColors.White;
 
     private static void CoinBlock(SKCanvas canvas, SKRect r)
     {

@@ -12,7 +12,10 @@ namespace PuzzlePocket.Game.Games.Number;
 public sealed class Block : Behaviour, IPointerClickHandler
 {
     public const int MaxNum = 32768;
-    private static readonly Color DarkText = new(0.48f, 0.29f, 0.07f);
+    private static readonly Color DarkText = new(0.353f, 0.18f, 0.04f);
+
+    // White stands out only from the deeper blocks; up to 32 the butter and orange ones take ink.
+    private const int FirstWhiteText = 5;
 
     public Text pointText = null!;
     public Image pointImage = null!;
@@ -59,8 +62,8 @@ public sealed class Block : Behaviour, IPointerClickHandler
         float scale = TextScale(point);
         pointText.Node.LocalScale = new Vector3(scale, scale, 1);
         int picture = PictureIndex(point);
-        pointText.Color = picture < 2 ? DarkText : Color.White;
-        pointText.OutlineWidth = picture < 2 ? 0 : 2;
+        pointText.Color = picture < FirstWhiteText ? DarkText : Color.White;
+        pointText.OutlineWidth = picture < FirstWhiteText ? 0 : 2;
         pointText.OutlineColor = new Color(0.3f, 0.08f, 0.05f, 0.35f);
         pointImage.Sprite = ResourceManager.LoadSprite(ModuleDefs.Number, "Block/" + (2 << picture).ToString(CultureInfo.InvariantCulture));
         Node.Name = $"Point{point}  {Piece.row}x{Piece.col}";
