@@ -156,9 +156,10 @@ public sealed class NumberUI : BoundBehaviour
         text.Content = "+" + Number(gained);
         text.FontSize = 64;
         text.Bold = true;
-        text.Color = new Color(1f, 0.98f, 0.7f);
-        text.OutlineColor = new Color(0.5f, 0.15f, 0.05f, 0.8f);
-        text.OutlineWidth = 3;
+        // Pale yellow was lost on the pink board; ink with a light rim reads on the board and the blocks alike.
+        text.Color = NumberTemplate.Ink;
+        text.OutlineColor = new Color(1f, 0.97f, 0.9f, 0.9f);
+        text.OutlineWidth = 4;
         text.RaycastTarget = false;
         // The group fades the outline with the letters.
         var group = label.AddComponent<CanvasGroup>();
