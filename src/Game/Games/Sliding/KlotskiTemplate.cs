@@ -40,7 +40,7 @@ public static class KlotskiTemplate
     }
 
     private static void Time(NodeBuilder time) =>
-        time.At(0, 385).Size(300, 72).Image(ModuleDefs.Common, "UI/ScoreBg").NoTouch()
+        time.At(0, 385).Size(300, 72).Image(ModuleDefs.Common, "UI/TipBg").NoTouch()
             .Child("TimeTxt", t => t.Size(260, 60).Text("00:00", 44, Color.White, bold: true).Outline(SlidingLook.Outline, 3));
 
     private static NodeBuilder Icon(NodeBuilder b, string sprite) => b.Size(96, 96).Image(ModuleDefs.Common, sprite).Button();
