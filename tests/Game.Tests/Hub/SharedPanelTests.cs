@@ -99,6 +99,18 @@ public sealed class SharedPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_video_coins_label_keeps_between_its_icon_and_its_coins()
+    {
+        var panel = Make<CommonFailPanel>(CommonFailTemplate.TemplatePath);
+        var button = panel.BtnRepeatReceive.Node;
+        static (float Left, float Right) Span(Node n) => (n.LocalPosition.X - n.Size.X / 2, n.LocalPosition.X + n.Size.X / 2);
+
+        var label = Span(button.Find("Text")!);
+        Assert.True(label.Left >= Span(button.Find("AdIcon")!).Right, "the label starts right of the video icon");
+        Assert.True(label.Right <= Span(button.Find("ADCoinText")!).Left, "the label ends left of the coins");
+    }
+
+    [Fact]
     public void A_score_of_a_hundred_is_posted_when_signed_in()
     {
         Cookie.SetString(CookieDefs.CookieLogin, "1");
