@@ -11,12 +11,12 @@ public static class WindowEvents
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int WaitEventTimeout(IntPtr eventOrNull, int milliseconds);
 
-    private static readonly WaitEventTimeout? s_wait = SdlLibrary.Function<WaitEventTimeout>("SDL_WaitEventTimeout");
+    private static readonly WaitEventTimeout? Wait = SdlLibrary.Function<WaitEventTimeout>("SDL_WaitEventTimeout");
 
     public static void WaitAtMost(TimeSpan timeout)
     {
         // a null event leaves the event in the queue for MonoGame to take
-        if (s_wait is not null) s_wait(IntPtr.Zero, (int)Math.Ceiling(timeout.TotalMilliseconds));
+        if (Wait is not null) Wait(IntPtr.Zero, (int)Math.Ceiling(timeout.TotalMilliseconds));
         else Thread.Sleep(timeout);
     }
 }

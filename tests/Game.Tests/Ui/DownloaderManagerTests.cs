@@ -55,7 +55,7 @@ public sealed class DownloaderManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_form_post_delivers_the_response_text_and_size()
+    public async Task A_form_post_delivers_the_response_text_and_size()
     {
         var served = Task.Run(async () =>
         {
@@ -68,7 +68,7 @@ public sealed class DownloaderManagerTests : IDisposable
 
         Post();
         _host.Frames();
-        Assert.True(served.Wait(TimeSpan.FromSeconds(20)));
+        await served.WaitAsync(TimeSpan.FromSeconds(20));
         RunUntilAnswered(5);
 
         Assert.Equal(new[] { ("got app=pp&ver=3", 16) }, _answers);
@@ -100,7 +100,7 @@ public sealed class DownloaderManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_redirect_to_a_file_address_fails_at_once_with_its_reason()
+    public async Task A_redirect_to_a_file_address_fails_at_once_with_its_reason()
     {
         var served = Task.Run(async () =>
         {
@@ -111,7 +111,7 @@ public sealed class DownloaderManagerTests : IDisposable
 
         Post();
         _host.Frames();
-        Assert.True(served.Wait(TimeSpan.FromSeconds(20)));
+        await served.WaitAsync(TimeSpan.FromSeconds(20));
         RunUntilAnswered(5);
 
         Assert.Empty(_answers);
@@ -121,7 +121,7 @@ public sealed class DownloaderManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_long_answer_is_logged_as_its_beginning_and_its_length()
+    public async Task A_long_answer_is_logged_as_its_beginning_and_its_length()
     {
         var answer = new string('a', 150) + new string('b', 5000);
         var served = Task.Run(async () =>
@@ -133,7 +133,7 @@ public sealed class DownloaderManagerTests : IDisposable
 
         Post();
         _host.Frames();
-        Assert.True(served.Wait(TimeSpan.FromSeconds(20)));
+        await served.WaitAsync(TimeSpan.FromSeconds(20));
         RunUntilAnswered(5);
 
         Assert.Equal(answer, Assert.Single(_answers).Text);
