@@ -49,7 +49,8 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"The profile folder {options.ProfileDirectory} cannot be used: {e.Message}");
+            var folderName = options.ProfileDirectory is { } given ? $" {given}" : "";
+            Console.Error.WriteLine($"The profile folder{folderName} cannot be used: {e.Message}");
             return BadArguments;
         }
         using (folder) return run(folder.Path);

@@ -4,6 +4,8 @@ using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Games.Sliding;
 using PuzzlePocket.Game.Games.Merge2048;
 using PuzzlePocket.Game.Games.Jump;
+using PuzzlePocket.Game.Games.Number;
+using PuzzlePocket.Game.Games.Star;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Modules;
 
@@ -20,6 +22,8 @@ public static class GameSetup
         new KlotskiModule(),
         new Merge2048Module(),
         new JumpModule(),
+        new NumberModule(),
+        new StarModule(),
     ];
 
     /// <summary>

@@ -24,12 +24,7 @@ public sealed class BlockDriverSessionTests
         game.Wait(1);
         // The first start shows the day's tasks; Esc closes them.
         Assert.Contains(game.Tree(), n => n.Path == "UIRoot/TaskPanel");
-        game.Send("""{"op":"key","key":"Escape"}""");
-        game.Wait(0.5);
-        Assert.DoesNotContain(game.Tree(), n => n.Path == "UIRoot/TaskPanel");
-        game.Send("""{"op":"tap","path":"UIRoot/Home/Grid/Row0/Game1/Start"}""");
-        game.Wait(2);
-        Assert.Equal("Startup", game.Scene());
+        OpenTheBlockGame(game);
 
         PlayTheGuide(game);
         Assert.Equal("3", game.Prefs()["CookieGuide"]);
@@ -73,6 +68,53 @@ public sealed class BlockDriverSessionTests
         Assert.Equal(prefs["GameCoin"], game.Text("UIRoot/Home/Top/Coin/CoinText"));
     }
 
+    [Fact]
+    public void A_game_cut_off_by_killing_the_program_is_back_when_the_block_slot_is_tapped_again()
+    {
+        using var profile = new TempFolder();
+        string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "7", "--date", "2026-12-23", "--lang", "EN"];
+        string before;
+        using (var game = new DriverConnection(args))
+        {
+            game.Wait(1);
+            OpenTheBlockGame(game);
+            PlayTheGuide(game);
+            Assert.Equal(3, PlayUntilNothingFits(game, stopAfter: 3));
+            before = Seen(game);
+            game.Kill();
+        }
+
+        using var again = new DriverConnection(args);
+        again.Wait(1);
+        OpenTheBlockGame(again);
+
+        Assert.Equal(before, Seen(again));
+    }
+
+    /// <summary>The placed cells, the tray shapes and the score, as text to compare.</summary>
+    private static string Seen(DriverConnection game)
+    {
+        var nodes = game.Tree();
+        var board = Board.Of(nodes);
+        var cells = PlacedCells(nodes, board).Order().Select(c => c.ToString());
+        var tray = TrayShapes(nodes, board).OrderBy(t => t.Centre.X).Select(t => $"{t.Centre}: {string.Join(" ", t.Offsets)}");
+        return $"{string.Join(" ", cells)} / {string.Join(" | ", tray)} / {game.Text("UIRoot/PageAnchor/GamePage/TxtScore")}";
+    }
+
+    /// <summary>Closes with Esc what covers the hub (a later start's sponsored splash, then the day's tasks) and taps the block slot.</summary>
+    private static void OpenTheBlockGame(DriverConnection game)
+    {
+        for (int i = 0; i < 3 && game.Tree().Any(n => n.Path == "UIRoot/TaskPanel" || n.Name == "SponsoredAd"); i++)
+        {
+            game.Send("""{"op":"key","key":"Escape"}""");
+            game.Wait(0.5);
+        }
+        Assert.DoesNotContain(game.Tree(), n => n.Path == "UIRoot/TaskPanel");
+        game.Send("""{"op":"tap","path":"UIRoot/Home/Grid/Row0/Game1/Start"}""");
+        game.Wait(2);
+        Assert.Equal("Startup", game.Scene());
+    }
+
     /// <summary>Each guide step marks its target cells; the tray's shape goes exactly there.</summary>
     private static void PlayTheGuide(DriverConnection game)
     {
@@ -96,10 +138,10 @@ public sealed class BlockDriverSessionTests
     /// Puts the first tray shape that fits at the first free place of a scattered order, which leaves
     /// holes everywhere and soon ends the game.
     /// </summary>
-    private static int PlayUntilNothingFits(DriverConnection game)
+    private static int PlayUntilNothingFits(DriverConnection game, int stopAfter = int.MaxValue)
     {
         int moves = 0;
-        for (int turn = 0; turn < 300; turn++)
+        for (int turn = 0; turn < 300 && moves < stopAfter; turn++)
         {
             var nodes = game.Tree();
             if (nodes.Any(n => n.Name == "RescueWindow")) return moves;
@@ -117,6 +159,7 @@ public sealed class BlockDriverSessionTests
             moves++;
             game.Wait(1.8);
         }
+        if (moves == stopAfter) return moves;
         throw new Xunit.Sdk.XunitException($"The game did not end within {moves} moves.");
     }
 
@@ -290,10 +333,18 @@ internal sealed class DriverConnection : IDisposable
         Send($$"""{"op":"tap","path":"{{path}}"}""");
     }
 
+    /// <summary>Ends the process at once, as a crash or kill -9 would: nothing is saved on the way out.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     public void Dispose()
     {
         try
         {
+            if (_process.HasExited) return;
             _process.StandardInput.Close();
             if (!_process.WaitForExit(TimeSpan.FromSeconds(10))) _process.Kill(entireProcessTree: true);
         }

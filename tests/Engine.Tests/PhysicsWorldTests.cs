@@ -62,6 +62,22 @@ public class PhysicsWorldTests
         Assert.Equal(3, world.BodyCount); // the shape the handler added joined on the next step
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(-2f)]
+    public void Where_the_centre_of_mass_lies_does_not_move_the_node_from_where_it_comes_to_rest(float centreOfMassHeight)
+    {
+        using var host = new TestHost();
+        var (world, faller, _) = Drop(new SphereCollider { Radius = 0.25f });
+        faller.GetComponent<RigidBody>()!.CenterOfMass = new Vector3(0, centreOfMassHeight, 0);
+
+        Run(world, 1.5f);
+
+        Assert.Equal(0.25f, faller.Position.Y, 0.02f);
+        Assert.Equal(0, faller.Position.X, 1e-4f);
+    }
+
     [Fact]
     public void A_box_landing_flat_touches_at_its_corners()
     {

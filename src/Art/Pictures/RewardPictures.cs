@@ -69,15 +69,13 @@ internal static class RewardPictures
 
     private static void BestMark(SKCanvas canvas, SKRect r)
     {
-        // A small crown over a gold label.
+        // A small crown over a gold label; the screens write the translated word on the label.
         using var crown = Paths.RoundedPolygon([
             new(r.MidX - 30, r.Top + 34), new(r.MidX - 36, r.Top + 8), new(r.MidX - 14, r.Top + 22), new(r.MidX, r.Top + 2),
             new(r.MidX + 14, r.Top + 22), new(r.MidX + 36, r.Top + 8), new(r.MidX + 30, r.Top + 34)], 0.12f);
         Soft.Shape(canvas, crown, Palette.Gold, shadow: 2, bevel: 3);
         var label = new SKRect(r.Left + 8, r.Top + 30, r.Right - 8, r.Bottom - 6);
         Soft.RoundRect(canvas, label, label.Height / 2, Palette.GoldDeep, shadow: 3, bevel: 4);
-        Lettering.Draw(canvas, "BEST", label.MidX, label.MidY - 2, label.Height * 0.55f, SKColors.White,
-            outline: Tone.Darker(Palette.GoldDeep, 0.45f), outlineWidth: 4, maxWidth: label.Width - 20);
     }
 
     /// <summary>A round friend in tears, shown when a game is lost.</summary>

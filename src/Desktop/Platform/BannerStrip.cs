@@ -1,5 +1,6 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui.Layout;
 
@@ -14,10 +15,10 @@ internal static class BannerStrip
     public static Node Open(OverlayLayer layer, Action clicked)
     {
         var strip = NodeBuilder.Create(NodeName, Width, Height).Image(OverlayPieces.Ui("TabOff")).Button(clicked)
-            .Child("Tag", t => t.At(-140, 1).Size(56, 28).Image(OverlayPieces.Ui("BtnOrange")).NoTouch()
-                .Child("Text", x => OverlayPieces.Label(x.Size(48, 24), "AD", 17, bold: true)))
-            .Child("Logo", l => l.At(-52, 1).Size(90, 36).Image(OverlayPieces.Ui("Logo")).NoTouch())
-            .Child("Text", t => t.At(80, 1).Size(160, 32).Text(StandInTexts.Get(StandInTexts.Sponsored), 22, PanelTemplates.Ink, TextAnchor.MiddleLeft, bold: true))
+            .Child("Tag", t => t.At(-130, 1).Size(92, 28).Image(OverlayPieces.Ui("BtnOrange")).NoTouch()
+                .Child("Text", x => OverlayPieces.Label(x.Size(84, 24), "", 17, bold: true).Translated(TransKey.AdMark)))
+            .Child("Logo", l => l.At(-36, 1).Size(84, 34).Image(OverlayPieces.Ui("Logo")).NoTouch())
+            .Child("Text", t => StandInLabel.On(t.At(88, 1).Size(160, 32).Text("", 22, PanelTemplates.Ink, TextAnchor.MiddleLeft, bold: true), StandInTexts.Sponsored))
             .Node;
         layer.Show(strip, OverlayLayer.BannerOrder);
         strip.LocalPosition = new System.Numerics.Vector3(0, -1334 / 2f + Height / 2, 0);

@@ -19,12 +19,12 @@ internal static class OverlayPieces
     public static NodeBuilder Screen(string name, Color shade) =>
         NodeBuilder.Create(name, 750, 1334).Child("Shade", s => s.Stretch().Panel(shade));
 
-    /// <summary>The orange "AD" tag every advertisement carries.</summary>
+    /// <summary>The orange "AD" tag every advertisement carries, in the player's language.</summary>
     public static void AdTag(NodeBuilder b) =>
-        b.Size(96, 48).Image(Ui("BtnOrange")).NoTouch()
-            .Child("Text", t => t.Size(80, 40).Text("AD", 28, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
+        b.Size(150, 48).Image(Ui("BtnOrange")).NoTouch()
+            .Child("Text", t => t.Size(134, 40).Text(StandInTexts.Game(StringKey.AdMark), 28, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
 
     /// <summary>A white label with a soft outline, for text on the dark shade.</summary>
-    public static void Label(NodeBuilder b, string text, float size, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
+    public static NodeBuilder Label(NodeBuilder b, string text, float size, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
         b.Text(text, size, Color.White, alignment, bold).Outline(PanelTemplates.ButtonOutline);
 }

@@ -42,8 +42,8 @@ internal sealed class SplashScreen : Behaviour, IKeyHandler
             .Child("Bg", b => b.Stretch().Image(OverlayPieces.Ui("BgHome")).NoTouch())
             .Child("Glow", g => g.At(0, 120).Size(900, 900).Image(OverlayPieces.Ui("Glow"), new Color(1f, 0.95f, 0.8f, 0.5f)).NoTouch())
             .Child("Logo", l => l.At(0, 120).Size(560, 220).Image(OverlayPieces.Ui("Logo")).NoTouch())
-            .Child("Tag", t => OverlayPieces.AdTag(t.At(-305, 600)))
-            .Child("Sponsored", t => OverlayPieces.Label(t.At(-125, 600).Size(240, 48), StandInTexts.Get(StandInTexts.Sponsored), 30, TextAnchor.MiddleLeft))
+            .Child("Tag", t => OverlayPieces.AdTag(t.At(-290, 600)))
+            .Child("Sponsored", t => OverlayPieces.Label(t.At(-78, 600).Size(250, 48), StandInTexts.Get(StandInTexts.Sponsored), 30, TextAnchor.MiddleLeft))
             .Child("Note", t => OverlayPieces.Label(t.At(0, -60).Size(600, 60), StandInTexts.Get(StandInTexts.Placeholder), 30))
             .Child("Progress", p => p.At(0, -520).Size(400, 24).Image(OverlayPieces.Ui("ProgressBack")).NoTouch()
                 .Child("Fill", f => f.Size(400, 24).Image(OverlayPieces.Ui("ProgressFillGold")).Filled(FillMethod.Horizontal, 0).NoTouch()));

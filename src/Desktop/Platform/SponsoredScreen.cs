@@ -108,8 +108,8 @@ internal sealed class SponsoredScreen : Behaviour, IKeyHandler
     private static Node Build(bool rewarded) =>
         OverlayPieces.Screen(NodeName, OverlayPieces.Night)
             .Child("Glow", g => g.At(0, 0).Size(1100, 1100).Image(OverlayPieces.Ui("Glow"), OverlayPieces.SoftViolet).NoTouch())
-            .Child("Tag", t => OverlayPieces.AdTag(t.At(-305, 600)))
-            .Child("Sponsored", t => OverlayPieces.Label(t.At(-125, 600).Size(240, 48), StandInTexts.Get(StandInTexts.Sponsored), 30, TextAnchor.MiddleLeft))
+            .Child("Tag", t => OverlayPieces.AdTag(t.At(-290, 600)))
+            .Child("Sponsored", t => OverlayPieces.Label(t.At(-78, 600).Size(250, 48), StandInTexts.Get(StandInTexts.Sponsored), 30, TextAnchor.MiddleLeft))
             .Child("Skip", s => s.At(140, 600).Size(150, 64).Image(OverlayPieces.Ui("BtnGrey")).Button()
                 .Child("Text", t => OverlayPieces.Label(t.Size(126, 48), StandInTexts.Game(StringKey.Skip), 30, bold: true)))
             .Child("CountDown", c => c.At(290, 600).Size(90, 90)

@@ -21,7 +21,7 @@ internal static class StandInTexts
     {
         [Sponsored] =
         [
-            "赞助内容", "Sponsored", "スポンサー", "스폰서", "Sponsorisé", "Gesponsert", "Реклама", "Χορηγούμενο",
+            "赞助内容", "Sponsored", "スポンサー", "스폰서", "Sponsorisé", "Gesponsert", "Спонсор", "Χορηγούμενο",
             "Được tài trợ", "Patrocinado", "Sponsorizzato", "Sponsorlu", "贊助內容", "ได้รับการสนับสนุน",
         ],
         [Placeholder] =

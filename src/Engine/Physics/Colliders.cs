@@ -15,11 +15,12 @@ public abstract class Collider : Component
 
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    internal RigidBodyShape CreatePlacedShape()
+    /// <summary>The shape placed around a body whose origin is <paramref name="bodyOrigin"/> in the node's space.</summary>
+    internal RigidBodyShape CreatePlacedShape(Vector3 bodyOrigin)
     {
         var scale = Vector3.Abs(Node.LossyScale);
         var shape = CreateShape(scale);
-        var offset = Center * scale;
+        var offset = (Center - bodyOrigin) * scale;
         return offset == Vector3.Zero ? shape : new TransformedShape(shape, PhysicsMath.ToJitter(offset));
     }
 }

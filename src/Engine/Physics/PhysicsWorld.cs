@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using JitterWorld = Jitter2.World;
@@ -22,6 +23,8 @@ public sealed class PhysicsWorld : Behaviour
 
     private readonly Dictionary<Collider, JitterBody> _bodies = new();
     private readonly List<(RigidBody Self, Collision Collision)> _begun = new();
+    // in tree order, so bodies join in the same order every run (a set's order would not be)
+    private readonly List<Collider> _found = new();
     private readonly HashSet<Collider> _seen = new();
     private readonly List<Collider> _gone = new();
     private JitterWorld? _world;
@@ -61,8 +64,9 @@ public sealed class PhysicsWorld : Behaviour
         foreach (var (collider, body) in _bodies)
         {
             if (body.MotionType != MotionType.Dynamic) continue;
-            collider.Node.Position = PhysicsMath.ToNumerics(body.Position);
-            collider.Node.Rotation = PhysicsMath.ToNumerics(body.Orientation);
+            var node = collider.Node;
+            node.Rotation = PhysicsMath.ToNumerics(body.Orientation);
+            node.Position = PhysicsMath.ToNumerics(body.Position) - MassOffset(node);
         }
         DeliverContacts();
     }
@@ -70,9 +74,10 @@ public sealed class PhysicsWorld : Behaviour
     /// <summary>Colliders that appeared beneath the node join; ones destroyed, hidden or moved away leave.</summary>
     private void Sync()
     {
+        _found.Clear();
         _seen.Clear();
         Gather(Node);
-        foreach (var collider in _seen)
+        foreach (var collider in _found)
             if (!_bodies.ContainsKey(collider)) Add(collider);
         foreach (var collider in _bodies.Keys)
             if (!_seen.Contains(collider)) _gone.Add(collider);
@@ -86,19 +91,22 @@ public sealed class PhysicsWorld : Behaviour
         if (!node.ActiveSelf || node.IsDestroyed || node.DestroyPending) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Collider { IsDestroyed: false } collider) _seen.Add(collider);
+            if (components[i] is Collider { IsDestroyed: false } collider && _seen.Add(collider)) _found.Add(collider);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Gather(children[i]);
     }
 
     private void Add(Collider collider)
     {
+        var node = collider.Node;
+        var rigid = node.GetComponent<RigidBody>();
         var body = Jitter.CreateRigidBody();
         body.Tag = collider;
-        body.Position = PhysicsMath.ToJitter(collider.Node.Position);
-        body.Orientation = PhysicsMath.ToJitter(collider.Node.Rotation);
-        body.AddShape(collider.CreatePlacedShape());
-        if (collider.Node.GetComponent<RigidBody>() is { } rigid)
+        // the physics body's origin is its centre of mass
+        body.Position = PhysicsMath.ToJitter(node.Position + MassOffset(node));
+        body.Orientation = PhysicsMath.ToJitter(node.Rotation);
+        body.AddShape(collider.CreatePlacedShape(rigid?.CenterOfMass ?? Vector3.Zero));
+        if (rigid is not null)
         {
             body.Friction = rigid.Friction;
             if (rigid.FreezeRotation) body.AllowedMotion = MotionAxes.Linear;
@@ -112,6 +120,12 @@ public sealed class PhysicsWorld : Behaviour
         }
         _bodies[collider] = body;
     }
+
+    /// <summary>Where the centre of mass is from the node's origin, in world space.</summary>
+    private static Vector3 MassOffset(Node node) =>
+        node.GetComponent<RigidBody>() is { CenterOfMass: var com } && com != Vector3.Zero
+            ? Vector3.Transform(com * Vector3.Abs(node.LossyScale), node.Rotation)
+            : Vector3.Zero;
 
     private void Remove(Collider collider)
     {

@@ -3,12 +3,18 @@ using System.Numerics;
 namespace PuzzlePocket.Engine.Physics;
 
 /// <summary>
-/// Makes the colliders of its node move under gravity and contacts. The body's origin is the node's
-/// origin; after every physics step the node is put where the body is.
+/// Makes the collider of its node move under gravity and contacts; after every physics step the node
+/// is put where the body is.
 /// </summary>
 public sealed class RigidBody : Component
 {
     private Vector3 _velocity;
+
+    /// <summary>
+    /// The point the body turns about, in the node's space; the node's origin unless set. It takes
+    /// effect when the body joins its world, on the first physics step after it was added.
+    /// </summary>
+    public Vector3 CenterOfMass { get; set; }
 
     /// <summary>Keeps the body upright: contacts push it but never turn it.</summary>
     public bool FreezeRotation { get; set; } = true;

@@ -13,17 +13,16 @@ public sealed class AdsManager
     public int adsFailType;
     public readonly List<SelfAdsData> lstSelfAdsData = new();
 
-    /// <summary>The reader, created (and its request sent) on first use.</summary>
-    public static AdsManager Inst
+    /// <summary>
+    /// A new reader in place of the last one, sending its own request for the configuration; made with
+    /// the block puzzle's screens, so each entry into the block puzzle reads the configuration afresh.
+    /// </summary>
+    public static AdsManager Create()
     {
-        get
-        {
-            if (GameHost.Current.TryGetGlobal<AdsManager>(out var existing) && existing is not null) return existing;
-            var reader = new AdsManager();
-            GameHost.Current.SetGlobal(reader);
-            RemoteConfigReader.Request(GameHost.Current.Global<AdSettings>().ConfigUrl, reader.Apply);
-            return reader;
-        }
+        var reader = new AdsManager();
+        GameHost.Current.SetGlobal(reader);
+        RemoteConfigReader.Request(GameHost.Current.Global<AdSettings>().ConfigUrl, reader.Apply);
+        return reader;
     }
 
     /// <summary>Whether failed ads are replaced by self-promotion; false until the reader exists and has read "showSelfAd" 1.</summary>

@@ -21,7 +21,7 @@ public static class SelfAdsTemplate
                     .With<VideoPlayer>(player => player.Clip = LoadVideo())
                     .With<PlayVideo>().Inactive())
                 .Child("videoImage", still => still.Size(600, 900).Image((Sprite?)null).NoTouch().Inactive()))
-            .Child("Sponsored", t => t.At(-250, 595).Size(220, 50).Text("AD", 28, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft))
+            .Child("Sponsored", t => t.At(-250, 595).Size(220, 50).Text("", 28, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft).Translated(TransKey.AdMark))
             .Child("CountDown", holder => holder.At(290, 595).Size(84, 84)
                 .Child("RingBack", r => r.Size(84, 84).Image(ModuleDefs.Common, "UI/RingBack").NoTouch())
                 .Child("ImgCountDown", r => r.Size(84, 84).Image(ModuleDefs.Common, "UI/Ring").Filled(FillMethod.Radial360).NoTouch())

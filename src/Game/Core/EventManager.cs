@@ -90,8 +90,8 @@ public sealed class EventManager : ManagerBase<EventManager, EventAttribute>
         try
         {
             var events = Table;
-            var chain = events.TryGetValue(eventType, out var c) ? c : throw new KeyNotFoundException($"事件{eventType}不存在");
-            if (chain is null || chain.Count == 0) events.Remove(eventType);
+            if (!events.TryGetValue(eventType, out var chain)) PrintError(eventType, NoEntry(eventType), "多个委托:");
+            else if (chain is null || chain.Count == 0) events.Remove(eventType);
         }
         catch (Exception e)
         {
@@ -99,8 +99,13 @@ public sealed class EventManager : ManagerBase<EventManager, EventAttribute>
         }
     }
 
-    public void PrintError(string eventType, Exception ex, string tag = "") =>
-        LogDebug.LogError(tag + "DispatchEvent异常,eventType:" + eventType + ",error" + ex);
+    public void PrintError(string eventType, Exception ex, string tag = "") => PrintError(eventType, ex.ToString(), tag);
+
+    /// <summary>A failure the bus itself finds (no entry for the name) is told as its reason alone, without a call trace.</summary>
+    private static void PrintError(string eventType, string failure, string tag) =>
+        LogDebug.LogError(tag + "DispatchEvent异常,eventType:" + eventType + ",error" + failure);
+
+    private static string NoEntry(string eventType) => $"事件{eventType}没有对应的条目";
 
     public void PrintError(string error) => LogDebug.LogError(error);
 
@@ -119,7 +124,11 @@ public sealed class EventManager : ManagerBase<EventManager, EventAttribute>
         {
             if (CheckRemoveEvent(eventType, callback))
             {
-                var chain = Table[eventType] ?? throw new InvalidOperationException($"事件{eventType}没有委托链");
+                if (!Table.TryGetValue(eventType, out var chain) || chain is null)
+                {
+                    PrintError(eventType, NoEntry(eventType), "多个委托:");
+                    return;
+                }
                 int last = chain.LastIndexOf(callback);
                 if (last >= 0) chain.RemoveAt(last);
             }

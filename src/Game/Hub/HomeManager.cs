@@ -5,7 +5,6 @@ using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
-using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
@@ -62,28 +61,16 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
 
     protected override void Start()
     {
-        Cookie.InitData();
-        CheckLanguage();
-        if (Cookie.HasKey(CookieDefs.CookieLogin) && !Util.IsShowSplash)
-        {
-            AdManager.Login();
-            Cookie.DeleteKey(CookieDefs.CookieLogin);
-        }
-        if (!Cookie.HasKey(CookieDefs.ShowSplash)) Cookie.SetString(CookieDefs.ShowSplash, "1");
-        else if (!Util.IsShowSplash) AdManager.ShowSplash();
+        EntryScreen.PrepareServices(CheckLanguage);
 
         UIEvents.AddButtonClickEvent(CoinButton, OnShopClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(ShopButton, OnShopClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(TaskButton, OnTaskClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(SetButton, OnSetClick, defaultSound: false);
         UIEvents.AddButtonClickEvent(GameRoomButton, OnGameRoomClick, defaultSound: false);
-        _ = AdManager.inst;
-        _ = TemplateManager.Inst;
         UpdateView();
 
-        var sound = SoundManager.Inst;
-        foreach (var list in ModuleCatalogue.Of(GameHost.Current).Sounds) sound.PreLoad(list.Module, list.Names);
-        sound.SetButton(ModuleDefs.Tetris, "button");
+        var sound = EntryScreen.PrepareSounds();
         foreach (var music in new[] { "firework", "bg", "danger", "number_bg", "StarBg" }) sound.StopSound(music);
 
         if (!Util.IsShowSplash && Cookie.isShowPoint()) Util.ShowTask();
@@ -214,8 +201,14 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
             ShowComingSoon();
             return;
         }
-        if (launch.AsksToContinue && GameDataManager.ExistData(launch.GameType)) OpenContinueDialog(launch);
-        else StartGame(launch);
+        bool saved = GameDataManager.ExistData(launch.GameType);
+        if (launch.AsksToContinue && saved) OpenContinueDialog(launch);
+        else
+        {
+            // A game that never asks takes up its saved game at once.
+            if (!launch.AsksToContinue) GameDataManager.LoadGameData = saved;
+            StartGame(launch);
+        }
     }
 
     private void OpenContinueDialog(GameLaunch launch)

@@ -30,9 +30,6 @@ public sealed class HubModule : IGameModule
         registry.Screen<CommonFailPanel>(CommonFailTemplate.TemplatePath, CommonFailTemplate.Build);
         registry.Screen<RevivePanel>(RevivePanel.TemplatePath, ReviveTemplate.Build);
         registry.Screen<GuidePanelCtrl>(GuidePanelCtrl.TemplatePath, GuidePanelTemplate.Build);
-        // The hub loads these ahead of play; each moves to its game's module once that game has one.
-        registry.Sounds(ModuleDefs.Number, SoundDefs.PreNumberLoad);
-        registry.Sounds(ModuleDefs.PopStar, SoundDefs.PreStarLoad);
         RegisterSlotPictures(registry.Host);
     }
 

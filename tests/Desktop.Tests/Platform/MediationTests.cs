@@ -94,6 +94,20 @@ public sealed class MediationTests : IDisposable
         Assert.Null(Host.Find("Platform/Banner"));
     }
 
+    [Fact]
+    public void The_banner_speaks_the_players_language_and_follows_a_change_of_it()
+    {
+        Cookie.SetString(CookieDefs.CurLanguage, "DE");
+        _platform.StartMediation();
+        string Label(string path) => Host.Get("Platform/Banner/" + path).GetComponent<PuzzlePocket.Engine.UI.Text>()!.Content;
+        Assert.Equal(("Anzeige", "Gesponsert"), (Label("Tag/Text"), Label("Text")));
+
+        Cookie.SetString(CookieDefs.CurLanguage, "JP");
+        EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLanguage);
+
+        Assert.Equal(("広告", "スポンサー"), (Label("Tag/Text"), Label("Text")));
+    }
+
     public static TheoryData<string, bool> NoAds => new() { { """{"adFillRate": 0}""", false }, { "{}", true } };
 
     [Theory]

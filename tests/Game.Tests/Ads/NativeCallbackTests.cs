@@ -65,7 +65,7 @@ public sealed class NativeCallbackTests : IDisposable
         _host.FakeNative.Deliver("0#7#1");
         Assert.Equal(new[] { HubWorld.Text(StringKey.AdsFail) }, _host.Tips());
 
-        AdsManager.Inst.adsFailType = 1;
+        AdsManager.Create().adsFailType = 1;
         _host.Advance(1.5f);
         _host.FakeNative.Deliver("0#7#1");
         Assert.Empty(_host.Tips());

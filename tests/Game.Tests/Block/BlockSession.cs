@@ -92,6 +92,28 @@ public sealed class BlockSession : IDisposable
         Host.Drag(from, to);
     }
 
+    /// <summary>Leaves by the home button for the hub and taps the block slot there.</summary>
+    public void GoHomeAndBack()
+    {
+        TapPage("BtnHome");
+        TapWindow("BackHome/Bg/BtnHome");
+        Host.Frames(2);
+        EnterFromHub();
+    }
+
+    /// <summary>Taps the block slot of the hub, opening the hub first when another screen set is shown.</summary>
+    public void EnterFromHub()
+    {
+        if (Host.Scenes.Current != HomeManager.SceneName) Host.Scenes.LoadNow(HomeManager.SceneName);
+        Host.Frames(2);
+        Host.Find("UIRoot/TaskPanel")?.Destroy();
+        Host.Frames();
+        Host.Tap("UIRoot/Home/Grid/Row0/Game1/Start");
+        Host.Frames(3);
+    }
+
+    public string SavedGamePath => Path.Join(Host.ProfileDirectory, "Tetris.gd");
+
     public Node Window(string name) => Host.Get("UIRoot/WindowAnchor/" + name);
 
     public bool IsOpen(string window) => Host.Find("UIRoot/WindowAnchor/" + window) is { ActiveSelf: true };

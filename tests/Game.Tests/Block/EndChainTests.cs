@@ -141,6 +141,24 @@ public sealed class EndChainTests
     }
 
     [Fact]
+    public void The_end_of_a_game_leaves_nothing_for_the_hub_to_resume()
+    {
+        using var s = Crowded();
+        Assert.True(File.Exists(s.SavedGamePath));
+        EndGame(s);
+        s.TapWindow("RescueWindow/Content/TxtSkip");
+        s.Host.Advance(2.8f);
+        s.TapWindow("ReviveWindow/Content/TxtSkip");
+        Assert.True(s.IsOpen("SettleWindow"));
+        Assert.False(File.Exists(s.SavedGamePath));
+
+        s.EnterFromHub();
+
+        Assert.Equal(0, s.OccupiedCount);
+        Assert.Equal("0", s.Page.TxtScore!.Content);
+    }
+
+    [Fact]
     public void The_result_pays_the_games_coins_and_the_video_coins_then_starts_a_new_game()
     {
         using var s = Crowded();

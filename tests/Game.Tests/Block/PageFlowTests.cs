@@ -1,10 +1,13 @@
 using System.Numerics;
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Tests.Hub;
 using PuzzlePocket.Game.Ui;
+using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Game.Tests.Block;
 
@@ -176,5 +179,43 @@ public sealed class PageFlowTests
             .Where(n => n.ActiveInHierarchy && n.Size != Vector2.Zero && n.Size.Y < CanvasSpace.Height);
 
         Assert.All(shown, n => Assert.True(n.CanvasRect().Y >= stripTop, $"{n.Path} reaches {n.CanvasRect().Y}"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Each_entry_reads_the_ad_configuration_whose_showSelfAd_decides_whether_a_failed_ad_says_so(int showSelfAd, bool tipShown)
+    {
+        const string url = "https://config.example.org/ads";
+        using var s = new BlockSession(beforeStart: () =>
+        {
+            var host = (TestHost)GameHost.Current;
+            host.SetGlobal(new AdSettings { ConfigUrl = url });
+            host.FakeHttp.Answer(url, $$"""{"adType":0,"showSelfAd":{{showSelfAd}}}""");
+        });
+        s.Host.Frames(2);
+        Assert.True(s.Host.Logged("获取数据完成"));
+
+        s.Host.FakeNative.Deliver("0#7#1");
+        Assert.Equal(tipShown, s.Host.Tips().Contains(HubWorld.Text(StringKey.AdsFail)));
+
+        s.Host.Scenes.Load(BlockModule.ScreenSet);
+        s.Host.Frames(3);
+        Assert.Equal(2, s.Host.FakeHttp.Requests.Count(r => r.Url == url));
+    }
+
+    [Theory]
+    [InlineData("FR", "Record", "CN", "最高分")]
+    [InlineData("EN", "Best", "TH", "สูงสุด")]
+    public void The_best_badge_shows_the_word_alone_in_the_players_language(string first, string word, string then, string thenWord)
+    {
+        using var s = new BlockSession(beforeStart: () => Cookie.SetString(CookieDefs.CurLanguage, first));
+        var badge = s.Host.Get("UIRoot/PageAnchor/GamePage/ImgHighestScore/Icon/Text").GetComponent<Text>()!;
+        Assert.Equal(word, badge.Content);
+
+        Cookie.SetString(CookieDefs.CurLanguage, then);
+        EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLanguage);
+
+        Assert.Equal(thenWord, badge.Content);
     }
 }

@@ -67,7 +67,9 @@ public sealed class EventManagerTests : IDisposable
         _bus.RemoveEvent("Nobody", NoArgs);
 
         _host.ExpectError("多个委托:DispatchEvent异常,eventType:Nobody,error");
-        Assert.Contains(_host.LogLines, l => l.Text.StartsWith("多个委托:DispatchEvent异常,eventType:Nobody,error"));
+        var line = Assert.Single(_host.LogLines, l => l.Text.StartsWith("多个委托:DispatchEvent异常,eventType:Nobody,error")).Text;
+        Assert.DoesNotContain("Exception", line);
+        Assert.DoesNotContain(" at ", line);
     }
 
     [Fact]

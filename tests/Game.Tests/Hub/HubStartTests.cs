@@ -90,6 +90,7 @@ public sealed class HubStartTests : IDisposable
         _host.Frames();
 
         Assert.Equal("Startup", _host.Scenes.Current);
+        Assert.True(GameDataManager.LoadGameData);
         Assert.Equal(new[] { "Tetris_GameTimes" }, _host.Points());
         Assert.Equal("0", Cookie.GetString(CookieDefs.GamePage));
     }

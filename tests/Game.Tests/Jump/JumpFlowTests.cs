@@ -8,9 +8,9 @@ namespace PuzzlePocket.Game.Tests.Jump;
 
 public sealed class JumpFlowTests : IDisposable
 {
-    // Press lengths that, under this world's gravity, land on the next box, hit its side, fall short
-    // to the ground, and come back down on the box just left.
-    private const float OnNextBox = 0.59f, AgainstTheSide = 0.45f, OntoTheGround = 0.3f, Hop = 0.05f;
+    // Press lengths that, under this world's gravity, land on the next box, hit its side, catch the
+    // rim of its top, fall short to the ground, and come back down on the box just left.
+    private const float OnNextBox = 0.59f, AgainstTheSide = 0.43f, OnTheRim = 0.5f, OntoTheGround = 0.3f, Hop = 0.05f;
 
     private readonly JumpWorld _jump = new();
 
@@ -48,8 +48,9 @@ public sealed class JumpFlowTests : IDisposable
 
     [Theory]
     [InlineData(AgainstTheSide, "Box033")]
+    [InlineData(OnTheRim, "Box033")]
     [InlineData(OntoTheGround, "Ground")]
-    public void A_touch_on_a_box_side_or_on_the_ground_ends_the_game(float press, string touched)
+    public void A_touch_on_a_box_side_or_edge_or_on_the_ground_ends_the_game(float press, string touched)
     {
         _jump.Jump(press);
 
@@ -113,15 +114,19 @@ public sealed class JumpFlowTests : IDisposable
         Assert.True(_jump.Manager._enableInput);
     }
 
-    [Fact]
-    public void Space_held_and_let_go_is_a_press()
+    [Theory]
+    [InlineData(false, 2f)]
+    [InlineData(true, 0f)] // the dialog keeps the key from the game beneath it
+    public void Space_held_and_let_go_is_a_press_unless_the_way_home_is_being_asked(bool dialogOpen, float forward)
     {
+        if (dialogOpen) _jump.Host.Key("Escape");
+
         _jump.Host.Input.KeyDown(JumpManager.PressKey);
         _jump.Host.Frames(30);
         _jump.Host.Input.KeyUp(JumpManager.PressKey);
         _jump.Host.Frames();
 
-        Assert.Equal(2f, _jump.Velocity.X, 0.01f);
+        Assert.Equal(forward, _jump.Velocity.X, 0.01f);
     }
 
     [Fact]

@@ -154,6 +154,8 @@ public static class StringKey
     public const string ReceivedTodayTips = nameof(ReceivedTodayTips);
     public const string VideoSkippedTips = nameof(VideoSkippedTips);
     public const string SpinReadyTips = nameof(SpinReadyTips);
+    /// <summary>The tag every advertisement carries.</summary>
+    public const string AdMark = nameof(AdMark);
 
     // Display names of the hub's two coming-soon slots and its two entries for other apps.
     public const string GameNameSudoku = nameof(GameNameSudoku);
@@ -164,4 +166,8 @@ public static class StringKey
     // The jump game: its name in the game room and how to play it.
     public const string GameNameJump = nameof(GameNameJump);
     public const string JumpTips = nameof(JumpTips);
+
+    // Candy 2048: the candies counter and the tip for a tap on a block the hammer cannot take.
+    public const string GetCandies = nameof(GetCandies);
+    public const string ClickValidBlock = nameof(ClickValidBlock);
 }

@@ -78,4 +78,5 @@ public enum TransKey
     UseBtn,
     GetTarget,
     JumpTips,
+    AdMark,
 }

@@ -11,11 +11,16 @@ public sealed class TransTxt : Behaviour
 {
     public TransKey transKey;
 
+    /// <summary>Turns the translation into what the element shows; the translation as it is when null.</summary>
+    public Func<string, string>? Format;
+
     /// <summary>Sets the text again from the current language.</summary>
     public void Refresh()
     {
         var text = Node.GetComponentInChildren<Text>(includeInactive: true);
-        if (text is not null) text.Content = StringDefs.GetString(transKey.ToString());
+        if (text is null) return;
+        string translation = StringDefs.GetString(transKey.ToString());
+        text.Content = Format is null ? translation : Format(translation);
     }
 
     // Subscribing on every enable (not only the first start) keeps a text that was hidden once

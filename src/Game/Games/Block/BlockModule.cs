@@ -72,7 +72,7 @@ public sealed class BlockModule : IGameModule
         Tetris("Effect/Update", BoardTemplates.UpdateEffect);
         Tetris("Effect/Remove", BoardTemplates.RemoveEffect);
         foreach (var praise in Enum.GetValues<ClearUpType>()) Tetris("Effect/" + praise, () => BoardTemplates.Praise(praise));
-        for (int look = 1; look <= 9; look++)
+        for (int look = 1; look <= BlockLook.LookCount; look++)
         {
             string blockId = look.ToString();
             Tetris("Block/" + blockId, () => BoardTemplates.Burst(blockId));

@@ -32,6 +32,9 @@ public sealed class GameItemCtrl : UIItem
     public int CurLevel, HammerCount, FreshCount, AddCount;
     public bool isProduceMultiple;
 
+    // Set while a saved game's cells are laid back: placements then only occupy their cells.
+    private bool _restoring;
+
     public static void Show()
     {
         var state = GameHost.Current.Global<State>();
@@ -133,16 +136,25 @@ public sealed class GameItemCtrl : UIItem
 
     // ---- placement ----
 
+    /// <summary>Lays the cells of a saved game back on this fresh board: nothing scores, clears or pays.</summary>
+    public void Restore(IEnumerable<ShapeBlockData> cells)
+    {
+        _restoring = true;
+        try
+        {
+            foreach (var cell in cells) PlaceShapeCtrl?.PutBack(cell.X, cell.Y, cell.BlockId);
+        }
+        finally
+        {
+            _restoring = false;
+        }
+        DangerCheck();
+    }
+
     private void OnPlaceShape(PlaceShapeData placement)
     {
-        var placed = new List<(int x, int y)>();
-        foreach (var (cell, block) in placement.DicChild)
-        {
-            placed.Add(cell);
-            if (Map[cell.x, cell.y] is not null)
-                LogDebug.LogError("放置的块地图上已经存在,需要排查错误,x:" + cell.x + ";y:" + cell.y);
-            Map[cell.x, cell.y] = block;
-        }
+        var placed = Occupy(placement);
+        if (_restoring) return;
         var rows = BoardRules.FullRows(Map);
         var columns = BoardRules.FullColumns(Map);
         if (IsEndNewGuide) CountLines(rows, columns);
@@ -163,6 +175,19 @@ public sealed class GameItemCtrl : UIItem
         }
         if (bonus && !AnyMultipleOnBoard()) UseScoreCharge();
         StartCoroutine(ClearWave(placement, plan));
+    }
+
+    private List<(int x, int y)> Occupy(PlaceShapeData placement)
+    {
+        var placed = new List<(int x, int y)>();
+        foreach (var (cell, block) in placement.DicChild)
+        {
+            placed.Add(cell);
+            if (Map[cell.x, cell.y] is not null)
+                LogDebug.LogError("放置的块地图上已经存在,需要排查错误,x:" + cell.x + ";y:" + cell.y);
+            Map[cell.x, cell.y] = block;
+        }
+        return placed;
     }
 
     private void CountLines(List<int> rows, List<int> columns)

@@ -98,6 +98,29 @@ public sealed class PlaceShapeItemCtrl : UIItem
         return shape;
     }
 
+    // ---- a saved game coming back ----
+
+    /// <summary>Puts a single block of the look straight on the board cell, as it lay when the game was saved.</summary>
+    public void PutBack(int x, int y, string blockId)
+    {
+        ShapeId++;
+        var cell = ShapeConfigData.Parse(blockId, 1, 1, "0,0", ShapeStatus.Place, new Vector2(x, y));
+        Deal(cell, ShapeType.Guide)?.Settle();
+    }
+
+    /// <summary>Replaces the dealt shapes by the saved ones, each in its own slot, without coin or multiplier marks.</summary>
+    public void RestoreShapes(IEnumerable<ShapeConfigData> shapes)
+    {
+        foreach (var shape in DicInitShape.Values) Remove(shape.Node);
+        DicInitShape.Clear();
+        DicBomb.Clear();
+        foreach (var shape in shapes)
+        {
+            ShapeId++;
+            Deal(shape, ShapeType.None);
+        }
+    }
+
     // ---- after a placement ----
 
     private void OnPlaceShapeAfter(PlaceShapeData placement)

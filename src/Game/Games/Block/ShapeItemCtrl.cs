@@ -69,8 +69,7 @@ public sealed class ShapeItemCtrl : UIItem, IPointerDownHandler, IDragHandler, I
 
         if (type == ShapeType.None)
         {
-            int slot = data.InitPos == -1 ? ShapeId % DealRules.TraySize : data.InitPos;
-            Node.LocalPosition = PlaceShapeItemCtrl.SlotPosition(slot);
+            Node.LocalPosition = PlaceShapeItemCtrl.SlotPosition(Slot);
             Node.LocalScale = new Vector3(RestingScale, RestingScale, 1);
         }
         else
@@ -81,6 +80,12 @@ public sealed class ShapeItemCtrl : UIItem, IPointerDownHandler, IDragHandler, I
         }
         Listen();
     }
+
+    /// <summary>The tray slot the shape rests in.</summary>
+    public int Slot => shapeData.InitPos == -1 ? ShapeId % DealRules.TraySize : shapeData.InitPos;
+
+    /// <summary>Shows the shape's blocks as lying on the board, with their faces.</summary>
+    public void Settle() => Announce(ShapeStatus.Place);
 
     /// <summary>Turns the touch area off and hands the shape to the board.</summary>
     public void SetPlaceShape(PlaceShapeData placement, bool isGuide)

@@ -1,9 +1,10 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 
 namespace PuzzlePocket.Game.Games.Block;
 
-/// <summary>The start-up object of the block puzzle's screen set: it runs the start-up driver once it starts.</summary>
+/// <summary>The start-up object of the block puzzle's screen set: it creates the block puzzle's reader of the ad configuration and runs the start-up driver once it starts.</summary>
 public sealed class Startup : Behaviour
 {
     private sealed class State { public Startup? Newest; }
@@ -16,6 +17,7 @@ public sealed class Startup : Behaviour
         // One pointer is followed at a time already: the engine routes a single touch.
         GameHost.Current.Global<State>().Newest = this;
         Node.SurvivesSceneLoad = true;
+        AdsManager.Create();
     }
 
     protected override void Start() => LauncherBridge.Start(false);

@@ -56,6 +56,7 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
     protected override void Start()
     {
         _rigidbody = Player.GetComponent<RigidBody>()!;
+        _rigidbody.CenterOfMass = Vector3.Zero;
         _cameraRelativePosition = Camera.Node.Position - Node.Position;
         SpawnStage();
     }
@@ -79,7 +80,6 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
     {
         if (!_pressing) return;
         _pressing = false;
-        if (!_enableInput) return;
         OnJump(Time.Elapsed - _startTime);
         Head.DOLocalMoveY(HeadHeight, 0.2f);
         Body.DOScaleY(1f, 0.2f);

@@ -26,8 +26,8 @@ public static class JumpModels
     private static readonly Mesh BoxMesh = Mesh.Box(Vector3.One);
     private static readonly Mesh BodyMesh = Mesh.Box(new Vector3(0.8f, BodyHeight, 0.8f), new Vector3(0, BodyHeight / 2, 0));
     private static readonly Mesh HeadMesh = Mesh.Sphere(0.36f);
-    // long along the way the boxes go, so the character never runs out of floor
-    private static readonly Mesh GroundMesh = Mesh.Box(new Vector3(400, 1, 60), new Vector3(190, 0, 0));
+    // far wider than any leap, so every miss comes down on it
+    private static readonly Mesh GroundMesh = Mesh.Box(new Vector3(2000, 1, 2000));
 
     public static void Register(ModuleRegistry registry)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
@@ -9,6 +10,8 @@ namespace PuzzlePocket.Game.Games.Jump;
 /// <summary>The jump screen's canvas: the way home during play, and the game-over message when the game ends.</summary>
 public sealed class JumpPage : BoundBehaviour
 {
+    public const float MessageDelay = 0.8f;
+
     public JumpManager Manager = null!;
 
     [ComponentPath("BtnHome")] public Button HomeButton = null!;
@@ -29,5 +32,12 @@ public sealed class JumpPage : BoundBehaviour
         if (Tips.ActiveSelf && !Manager._enableInput) Tips.SetActive(false);
     }
 
-    private void ShowGameOver() => JumpOverPanel.Show(Node);
+    /// <summary>The message waits a moment, so the player sees where the leap ended.</summary>
+    private void ShowGameOver() => StartCoroutine(GameOverAfterFall());
+
+    private IEnumerator GameOverAfterFall()
+    {
+        yield return new WaitForSeconds(MessageDelay);
+        JumpOverPanel.Show(Node);
+    }
 }

@@ -16,7 +16,7 @@ public static class CommonFailTemplate
                 .Child("Coin", c => PanelTemplates.CoinCounter(c.At(0, 330)))
                 .Child("ScoreLabel", t => t.At(0, 240).Size(400, 50).Text("", 34, PanelTemplates.Ink).Translated(TransKey.TheScore))
                 .Child("ScoreText", t => t.At(0, 170).Size(500, 90).Text("0", 80, PanelTemplates.Ink, bold: true))
-                .Child("BestImage", b => b.At(210, 210).Size(160, 90).Image(ModuleDefs.Common, "UI/BestMark").NoTouch().Inactive())
+                .Child("BestImage", b => PanelTemplates.BestMark(b.At(210, 210), 160, 90).Inactive())
                 .Child("HightestScoreText", t => t.At(0, 100).Size(500, 50).Text("", 34, PanelTemplates.Ink))
                 .Child("FreeIcon", i => i.At(-40, 20).Size(56, 56).Image(ModuleDefs.Common, "UI/CoinIcon").NoTouch())
                 .Child("FreeCoinText", t => t.At(40, 20).Size(120, 56).Text("0", 44, PanelTemplates.Ink, bold: true))

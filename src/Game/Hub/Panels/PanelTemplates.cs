@@ -31,6 +31,21 @@ public static class PanelTemplates
             .With<PopupKeys>(k => { k.Back = back; k.Confirm = confirm; });
 
 
+    /// <summary>
+    /// The best-score badge, a crown over a gold label, with the translated word on the label in a
+    /// child "Text". The picture keeps the proportions of 160 × 90, its label in the lower part.
+    /// </summary>
+    public static NodeBuilder BestMark(NodeBuilder b, float width, float height) =>
+        b.Size(width, height).Image(ModuleDefs.Common, "UI/BestMark").NoTouch()
+            .Child("Text", t => t.At(0, -height * 12 / 90).Size(width * 0.8f, height * 0.5f)
+                .Text("", height * 0.34f, Color.White, bold: true).Outline(BestMarkOutline, 2)
+                .Translated(TransKey.BEST, BadgeWord));
+
+    private static readonly Color BestMarkOutline = new(0.42f, 0.26f, 0.02f);
+
+    // The table's text leads a number ("Best: 1234"); the badge shows the word alone.
+    private static string BadgeWord(string best) => best.TrimEnd(' ', ':', '\uff1a', '\u00a0');
+
     /// <summary>A picture button with a label child "Text", translated when a key is given.</summary>
     public static void LabelledButton(NodeBuilder b, string sprite, TransKey? label = null, float width = 260, float height = 92, float fontSize = 36) =>
         b.Size(width, height).Image(ModuleDefs.Common, sprite).Button()

@@ -126,11 +126,12 @@ public sealed class NodeBuilder
         return this;
     }
 
-    /// <summary>Shows the translation of a key and follows language changes.</summary>
-    public NodeBuilder Translated(TransKey key)
+    /// <summary>Shows the translation of a key, through <paramref name="format"/> when given, and follows language changes.</summary>
+    public NodeBuilder Translated(TransKey key, Func<string, string>? format = null)
     {
         var translation = Node.GetOrAddComponent<TransTxt>();
         translation.transKey = key;
+        translation.Format = format;
         // A node built inside a shown screen is enabled the moment the component is added,
         // before the key is set.
         translation.Refresh();

@@ -13,7 +13,7 @@ namespace PuzzlePocket.Game.Games.Block;
 /// The block puzzle's page: score, best, level with its progress and next target, coins, the three
 /// props with their stock, and the buttons to the shared panels. It turns the board's events into the
 /// running score and level and opens the rescue window when nothing fits. This file holds its bindings,
-/// its listeners and a game's start and end; the score and level, props, coins, lucky wheel and buttons
+/// its listeners and a game's start and end; the saved game, the score and level, props, coins, lucky wheel and buttons
 /// each have a file of their own beside it.
 /// </summary>
 [UI(ModuleDefs.Tetris, UIDefs.GamePage)]
@@ -103,7 +103,7 @@ public sealed partial class GamePageCtrl : UIPage
         RefreshRedPoint();
         GameItemCtrl.Show();
         _prompt ??= PromptItemCtrl.Show(Node);
-        NewGame();
+        NewGame(SavedGameToResume());
         RefreshLottery();
         RefreshBadges();
     }
@@ -116,7 +116,8 @@ public sealed partial class GamePageCtrl : UIPage
 
     // ---- a game ----
 
-    private void NewGame()
+    /// <summary>Starts the game just dealt, or lays a saved one out over it.</summary>
+    private void NewGame(TetrisGameData? saved = null)
     {
         TxtScore.Content = "0";
         CurScore = 0;
@@ -125,12 +126,18 @@ public sealed partial class GamePageCtrl : UIPage
         isNewRecord = false;
         _bestAtStart = Cookie.GetNumber(CookieDefs.CookieHighestScore);
         Cookie.SetString(CookieDefs.CookieScore, "0");
-        LevelDisplay();
         RefreshStock();
         foreach (var image in new[] { ImgUpdate, ImgRemove, ImgAdd })
             Util.SetNormalImage(image);
-        Cookie.DeleteKey(CookieDefs.CookieRevive);
         TransLiBao.LocalPosition = GiftBoxRest;
+        if (saved is not null)
+        {
+            Resume(saved);
+            return;
+        }
+        LevelDisplay();
+        // The game's own free revive is one per game; a resumed game may have used it already.
+        Cookie.DeleteKey(CookieDefs.CookieRevive);
     }
 
     private void OnGameOver()
@@ -139,8 +146,6 @@ public sealed partial class GamePageCtrl : UIPage
         if (Cookie.GetNumber(CookieDefs.CookieHighestScore) < Score) TxtHighestScore.Content = Score.ToString();
         RescueWindowCtrl.Show(new RescueData(UpdateTimes, RemoveTimes, AddTimes));
     }
-
-    private void OnRestartGame() => NewGame();
 
     // ---- small displays ----
 
@@ -172,5 +177,9 @@ public sealed partial class GamePageCtrl : UIPage
         .On(EventDefs.SetPropTimes, RefreshStock)
         .On<int, int>(EventDefs.RewardAnim, OnRewardAnim)
         .On(EventDefs.UpdatePropTime, RefreshBadges)
-        .On(EventDefs.EventPageCoin, OnPageCoin);
+        .On(EventDefs.EventPageCoin, OnPageCoin)
+        .On<PlaceShapeData>(EventDefs.EventPlaceShapeAfter, MarkUnsaved)
+        .On<PropType, GetRewardType>(EventDefs.EventPropTimes, MarkUnsaved)
+        .On<int>(EventDefs.EventUseBomb, MarkUnsaved)
+        .On(EventDefs.EventCheckGameOver, MarkUnsaved);
 }

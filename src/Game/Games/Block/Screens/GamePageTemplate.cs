@@ -28,7 +28,7 @@ internal static class GamePageTemplate
             .Child("BtnTask", b => b.At(318, Top).Size(90, 90).Image(C, "UI/IconTask").Button()
                 .Child("Red", r => r.At(32, 32).Size(30, 30).Image(C, "UI/RedPoint").NoTouch().Inactive()))
             .Child("ImgHighestScore", b => b.At(-232, Second).Size(240, 76).Image(C, "UI/ScoreBg").NoTouch()
-                .Child("Icon", i => i.At(-78, 4).Size(80, 45).Image(C, "UI/BestMark").NoTouch())
+                .Child("Icon", i => PanelTemplates.BestMark(i.At(-78, 4), 80, 45))
                 .Child("TxtHighestScore", t => t.At(34, 0).Size(150, 50).LightText("0", 32)))
             .Child("TxtScore", t => t.At(0, Second - 4).Size(300, 100).Text("0", 84, BlockStyle.Light, bold: true).Outline(BlockStyle.Deep, 5))
             .Child("PropIcon", p => p.At(250, Second)

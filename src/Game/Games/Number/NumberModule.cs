@@ -1,0 +1,21 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Modules;
+
+namespace PuzzlePocket.Game.Games.Number;
+
+/// <summary>The number merge game: its screen set "Number", its panels and its sounds.</summary>
+public sealed class NumberModule : IGameModule
+{
+    public const string ScreenSet = "Number";
+
+    public void Register(ModuleRegistry registry)
+    {
+        registry.ScreenSet(ScreenSet, () => NumberTemplate.Build());
+        registry.Screen<PropPanelCtrl>(PropPanelCtrl.TemplatePath, PropPanelTemplate.Build);
+        registry.Screen<GiftPanelCtrl>(GiftPanelCtrl.TemplatePath, GiftPanelTemplate.Build);
+        registry.Screen<NumberFailCtrl>(NumberFailCtrl.TemplatePath, NumberFailTemplate.Build);
+        registry.Screen<NumberGuide>(NumberGuide.TemplatePath, NumberGuideTemplate.Build);
+        registry.Sounds(ModuleDefs.Number, SoundDefs.PreNumberLoad);
+    }
+}

@@ -1,0 +1,28 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Modules;
+using PuzzlePocket.Game.Ui.Layout;
+
+namespace PuzzlePocket.Game.Games.Star;
+
+/// <summary>The star crush: the game "PopStar", the single-game start screen "SinglePopStar", the prop offer and the game's sounds.</summary>
+public sealed class StarModule : IGameModule
+{
+    public const string ScreenSet = "PopStar";
+
+    public void Register(ModuleRegistry registry)
+    {
+        registry.ScreenSet(ScreenSet, () => Root(StarPageTemplate.Build()));
+        registry.ScreenSet(PopStarHome.SceneName, () => Root(PopStarHomeTemplate.Build()));
+        registry.Screen<StarPopPanel>(StarPopPanel.TemplatePath, StarPopPanelTemplate.Build);
+        registry.Sounds(ModuleDefs.PopStar, SoundDefs.PreStarLoad);
+    }
+
+    // The screen goes under the root last, so its controllers wake with every node in place.
+    private static void Root(Node screen)
+    {
+        Node root = NodeBuilder.Create("UIRoot", CanvasSpace.Width, CanvasSpace.Height).With<Canvas>();
+        screen.SetParent(root);
+    }
+}

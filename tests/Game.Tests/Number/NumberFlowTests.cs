@@ -1,0 +1,225 @@
+using System.Numerics;
+using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Games.Number;
+
+namespace PuzzlePocket.Game.Tests.Number;
+
+public class NumberFlowTests
+{
+    private static Engine.Node? CompletePanel(NumberSession s) =>
+        s.Host.Get("UIRoot").Children.FirstOrDefault(c => c.Name == TemplatePath.NumberCompletePanel && !c.IsDestroyed);
+
+    private static Vector2 ScreenOf(int row, int col)
+    {
+        var cell = NumberLayout.CellCenter(row, col);
+        return new Vector2(cell.X + 375, 667 - cell.Y);
+    }
+
+    [Fact]
+    public void The_guide_is_played_by_driving_the_launch_block_into_column_2_then_3()
+    {
+        using var s = new NumberSession(guideDone: false);
+        Assert.NotNull(s.Panel("NumberGuide"));
+
+        s.Shoot(0);
+        Assert.Equal("", s.Shown);
+        Assert.Equal(2, s.Board.newBlockNode!.col);
+
+        s.Shoot(2);
+        Assert.Equal(". . 2 . .", s.Shown);
+        Assert.NotNull(s.Panel("NumberGuide"));
+
+        s.Host.Press(NumberSession.Over(3));
+        s.Host.Release(NumberSession.Over(0));
+        s.Host.Advance(3);
+
+        Assert.Equal(". . . 4 .", s.Shown);
+        Assert.Equal(4, s.Rules.CurScore);
+        Assert.Null(s.Panel("NumberGuide"));
+        Assert.Equal("1", Cookie.GetString(CookieDefs.NumberGuide));
+        Assert.True(GameDataManager.ExistData(GameType.NumberGame));
+    }
+
+    [Fact]
+    public void The_arrow_keys_aim_and_space_shoots()
+    {
+        using var s = new NumberSession(board: "4 . . . .");
+
+        s.Host.Key("Right");
+        s.Host.Key("D");
+        s.Host.Key("Right");
+        s.Host.Key("Space");
+        s.Host.Advance(2);
+
+        Assert.Equal("4 . . . 2", s.Shown);
+    }
+
+    [Fact]
+    public void Keys_do_not_reach_the_board_under_a_panel()
+    {
+        using var s = new NumberSession(board: "4 . . . .");
+        s.Tap("Props/BtnFresh");
+
+        s.Host.Key("Space");
+        s.Host.Advance(2);
+
+        Assert.Equal("4 . . . .", s.Shown);
+        Assert.NotNull(s.Board.newBlockNode);
+    }
+
+    [Fact]
+    public void A_hammer_from_a_video_lowers_its_counter_and_the_blocks_below_rise_and_merge()
+    {
+        using var s = new NumberSession(board: "8 2 . . . / 2 . . . . / 4 . . . .");
+        s.Tap("Props/BtnHammer");
+        s.Tap("PropPanel/Bg/BtnVideo");
+        s.Host.FakeAds.WatchRewarded();
+        s.Host.Frames(2);
+        Assert.Null(s.Panel("PropPanel"));
+        Assert.True(s.Panel("HammerTip")!.ActiveSelf);
+
+        s.Host.Tap(ScreenOf(NumberBoard.LaunchRow, 2));
+        Assert.True(s.Board.IsUseHammer);
+        Assert.Equal(3, s.Rules.HammerCount);
+
+        s.Host.Tap(ScreenOf(0, 0));
+        s.Host.Advance(3);
+
+        // Two merge steps: the chain also leaves a coin in a first empty cell.
+        Assert.StartsWith("8 . . . .", s.Shown);
+        Assert.NotNull(s.Rules.CoinBlockNode);
+        Assert.Equal(2, s.Rules.HammerCount);
+        Assert.False(s.Board.IsUseHammer);
+        Assert.False(s.Panel("HammerTip")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(299, false)]
+    public void Three_hundred_coins_buy_the_fresh_prop_and_fewer_open_the_coin_shop(int coins, bool bought)
+    {
+        using var s = new NumberSession(board: "4 . . . .", coins: coins);
+
+        s.Tap("Props/BtnFresh");
+        s.Tap("PropPanel/Bg/BtnCoin");
+
+        Assert.Equal(bought ? 0 : coins, Cookie.GetGameCoin());
+        Assert.Equal(bought ? 2 : 3, s.Rules.FreshCount);
+        Assert.Equal(!bought, s.Host.Find("UIRoot/BuyCoinPanel") is not null);
+    }
+
+    [Theory]
+    [InlineData("Bg/BtnClose", 7)]
+    [InlineData("Bg/BtnCollect", 7)]
+    [InlineData("Bg/BtnVideo", 700)]
+    public void The_gift_credits_the_coins_collected_or_a_hundred_times_as_many_for_a_video(string button, int credited)
+    {
+        using var s = new NumberSession(board: "4 . . . .", setUp: g => g.CoinCount = 7);
+        s.Tap("Gift");
+        Assert.Equal("+7", s.Host.Get(NumberSession.Page + "/GiftPanel/Bg/FreeText").GetComponent<Engine.UI.Text>()!.Content);
+
+        s.Tap("GiftPanel/" + button);
+        if (credited == 700) s.Host.FakeAds.WatchRewarded();
+        s.Host.Advance(3);
+
+        Assert.Equal(credited, Cookie.GetGameCoin());
+        Assert.Equal(0, s.Rules.CoinCount);
+        Assert.Null(s.Panel("GiftPanel"));
+        Assert.Equal(0, GameDataManager.GetData<NumberGameData>(GameType.NumberGame)!.CoinCount);
+    }
+
+    [Fact]
+    public void The_tenth_coin_collected_opens_the_gift()
+    {
+        using var s = new NumberSession(board: "4 . 8 . . / . . c . .", setUp: g => g.CoinCount = 9);
+
+        s.Shoot(2, settle: 1.5f);
+        Assert.Null(s.Panel("GiftPanel"));
+        s.Host.Advance(1.5f);
+
+        Assert.NotNull(s.Panel("GiftPanel"));
+        Assert.Equal(10, s.Rules.CoinCount);
+        Assert.Null(s.Rules.CoinBlockNode);
+    }
+
+    [Fact]
+    public void The_new_number_panel_opens_for_the_first_512_only()
+    {
+        using var s = new NumberSession(board: "256 . . . . / . . . . 256", launch: 256);
+
+        s.Shoot(0);
+        var panel = CompletePanel(s);
+        Assert.NotNull(panel);
+        Assert.Null(s.Board.newBlockNode);
+        s.Host.Tap(s.Host.Input.ScreenCenterOf(panel.Find("Bg/BtnFree")!));
+        s.Host.Advance(1);
+        Assert.NotNull(s.Board.newBlockNode);
+
+        s.Board.TestFresh(256);
+        s.Shoot(4);
+
+        Assert.Null(CompletePanel(s));
+        Assert.Equal("512 . . . 512", s.Shown);
+        Assert.True(s.Board.userCanOperate);
+    }
+
+    [Fact]
+    public void A_lost_game_greys_the_board_opens_the_fail_panel_and_restarts_empty()
+    {
+        using var s = new NumberSession(board: "2 . . . . / 4 . . . . / 2 . . . . / 4 . . . . / 2 . . . . / 4 . . . . / 8 . . . .", launch: 4);
+
+        s.Shoot(0, settle: 1f);
+        Assert.False(GameDataManager.ExistData(GameType.NumberGame));
+        Assert.Null(s.Panel("NumberFailPanel"));
+        s.Host.Advance(2.5f);
+        Assert.NotNull(s.Panel("NumberFailPanel"));
+
+        s.Tap("NumberFailPanel/Bg/BtnRestart");
+
+        Assert.Null(s.Panel("NumberFailPanel"));
+        Assert.Equal("", s.Shown);
+        Assert.Equal(0, s.Rules.CurScore);
+        Assert.Equal(2, s.Board.newBlockNode!.Point);
+    }
+
+    [Fact]
+    public void A_game_left_mid_turn_continues_where_it_was()
+    {
+        using var s = new NumberSession(board: "4 . 8 . .", setUp: g => { g.CurScore = 40; g.HammerCount = 1; });
+        s.Shoot(1);
+        var saved = s.Shown;
+
+        GameDataManager.LoadGameData = true;
+        s.Host.Scenes.LoadNow(NumberModule.ScreenSet);
+        s.Host.Frames(2);
+
+        Assert.Equal(saved, s.Shown);
+        Assert.Equal(". 2 . . .".Length, saved.Length);
+        Assert.Equal((40, 1), (s.Rules.CurScore, s.Rules.HammerCount));
+        Assert.False(GameDataManager.LoadGameData);
+    }
+
+    [Fact]
+    public void A_chain_raises_the_daily_merge_combo_and_number_counters()
+    {
+        using var s = new NumberSession(board: "64 . . . . / 32 . . . . / 16 . . . . / 8 . . . . / 4 . . . . / 2 . . . .");
+
+        s.Shoot(0, settle: 6);
+
+        Assert.Equal("128 . . . .", s.Shown.Split(" / ")[0]);
+        // Six merge steps; the third is the combo task's; the 128 is the number task's.
+        Assert.Equal((6, 1, 1), (Cookie.GetTaskProgress(4), Cookie.GetTaskProgress(5), Cookie.GetTaskProgress(6)));
+    }
+
+    [Fact]
+    public void An_empty_board_is_never_saved()
+    {
+        using var s = new NumberSession(board: "4 . . . .");
+        Assert.True(GameDataManager.ExistData(GameType.NumberGame));
+
+        s.Board.RestartGame();
+        s.Host.Frames(2);
+
+        Assert.False(GameDataManager.ExistData(GameType.NumberGame));
+    }
+}
