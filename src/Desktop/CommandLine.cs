@@ -20,6 +20,8 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public string? ContactSheetFile { get; init; }
     public bool ListAssets { get; init; }
+    /// <summary>Write what the start did, step by step, to the log.</summary>
+    public bool Timeline { get; init; }
 
     /// <summary>A player's own session: a window, neither driven nor closing after a screenshot.</summary>
     public bool PlaysInWindow => !Headless && !Drive && ScreenshotFile is null;
@@ -50,6 +52,7 @@ public static class CommandLine
           --offline              play as if there were no network
           --contact-sheet FILE   save every picture with its name in one PNG and exit
           --list-assets          print every resource path and exit
+          --timeline             write each step of the start, its thread and its length, to the log
           --help                 show this text
         """;
 
@@ -96,6 +99,7 @@ public static class CommandLine
                 case "--headless": options = options with { Headless = true }; break;
                 case "--offline": options = options with { Offline = true }; break;
                 case "--list-assets": options = options with { ListAssets = true }; break;
+                case "--timeline": options = options with { Timeline = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: return Fail($"Unknown argument '{args[i]}'.");
             }

@@ -18,6 +18,7 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid) return Refuse(parsed.Error!);
         var options = parsed.Options!;
+        if (options.Timeline) StartupTimeline.Enable();
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -38,7 +39,7 @@ public static class Program
         ProfileFolder folder;
         try
         {
-            folder = ProfileFolder.Open(options.ProfileDirectory);
+            using (StartupTimeline.Begin("the profile folder opens")) folder = ProfileFolder.Open(options.ProfileDirectory);
         }
         catch (ProfileInUseException e)
         {
@@ -66,8 +67,10 @@ public static class Program
         var settings = WindowSettings.Load(profile, out var settingsProblem);
         float canvasScale = role is WindowRole.Screenshot ? 1f : settings.CanvasScale;
         var preparing = DesktopSession.Prepare(options, profile, withSound: role is not WindowRole.Screenshot, canvasScale, GameSetup.Install);
+        StartupTimeline.Mark("MonoGame's window object is being made");
         using (var window = new PortraitWindow(preparing, profile, role, settings, settingsProblem))
         {
+            StartupTimeline.Mark("the window object is made; MonoGame opens the window");
             window.Run();
             using var session = preparing.Session.GetAwaiter().GetResult();
             if (!session.Started) return Refuse($"Unknown screen set '{options.Scene}'.");

@@ -14,9 +14,11 @@ public class PictureLibraryTests
         PictureLibrary.Register(host.Resources);
         var faults = new ConcurrentBag<string>();
 
-        Parallel.ForEach(PictureManifest.Entries, entry =>
+        // The registry belongs to the game's one thread; only the drawing runs in parallel.
+        var loaded = PictureManifest.Entries.Select(entry => (entry, sprite: LoadSprite(host, entry))).ToList();
+        Parallel.ForEach(loaded, item =>
         {
-            var sprite = LoadSprite(host, entry);
+            var (entry, sprite) = item;
             if (sprite is null) { faults.Add($"{entry.Path}: not a {entry.Kind}"); return; }
             var pixels = sprite.Pixels;
             int width = (int)MathF.Ceiling(entry.Size.X * entry.MaxResolution), height = (int)MathF.Ceiling(entry.Size.Y * entry.MaxResolution);

@@ -16,6 +16,7 @@ public class CommandLineTests
         { ["--offline"], new LaunchOptions { Offline = true } },
         { ["--contact-sheet", "sheet.png"], new LaunchOptions { ContactSheetFile = "sheet.png" } },
         { ["--list-assets"], new LaunchOptions { ListAssets = true } },
+        { ["--timeline", "--seed", "3"], new LaunchOptions { Timeline = true, Seed = 3 } },
         { ["--help"], new LaunchOptions { Help = true } },
     };
 

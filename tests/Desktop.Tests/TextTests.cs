@@ -74,6 +74,22 @@ public class TextTests
         Assert.True(run.Glyphs[2] != plainToneMark || run.Positions[2] != run.Positions[1]);
     }
 
+    [Theory]
+    [InlineData(0x0905, "Devanagari")]
+    [InlineData(0x0985, "Bengali")]
+    [InlineData(0x1200, "Ethiopic")]
+    public void A_character_no_family_of_the_chain_has_is_found_among_the_installed_fonts(int codePoint, string script)
+    {
+        var log = new Log();
+        var fonts = new FontChain(new SystemFontSource(), log, () => "EN");
+
+        var typeface = fonts.For(codePoint, bold: false);
+
+        Assert.True(typeface.ContainsGlyph(codePoint), $"{typeface.FamilyName} has no glyph for U+{codePoint:X4}");
+        Assert.Contains(script, typeface.FamilyName);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
     [Fact]
     public void A_script_without_a_font_falls_back_with_one_warning_naming_the_packages()
     {

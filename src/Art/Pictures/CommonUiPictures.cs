@@ -34,8 +34,9 @@ internal static class CommonUiPictures
             b.Sprite(m, $"UI/BtnCancel{x}", 280, 100, (c, r) => Button(c, r, look.Cancel));
             b.Sprite(m, $"UI/LangBtn{x}", 210, 80, (c, r) => Button(c, r, look.Choice));
             b.Sprite(m, $"UI/LangBtnChosen{x}", 210, 80, (c, r) => Button(c, r, look.Chosen));
+            // A switched-off sound or music button turns grey, so it reads as off at a glance.
             foreach (var (name, glyph) in Icons)
-                b.Sprite(m, $"UI/Icon{name}{x}", 100, 100, (c, r) => IconButton(c, r, look.Icon, glyph));
+                b.Sprite(m, $"UI/Icon{name}{x}", 100, 100, (c, r) => IconButton(c, r, glyph is Glyph.SoundOff or Glyph.MusicOff ? Palette.Grey : look.Icon, glyph));
         }
         b.Sprite(m, "UI/TitleRibbon", 500, 120, TitleRibbon);
         foreach (var (name, colour) in ButtonColours)
@@ -55,6 +56,8 @@ internal static class CommonUiPictures
         b.Sprite(m, "UI/Glow", 256, 256, (c, r) => Soft.Glow(c, r.MidX, r.MidY, r.Width / 2, SKColors.White, 1f));
         b.Sprite(m, "UI/Rays", 512, 512, Rays, maxResolution: 1);
         b.Sprite(m, "UI/ScoreBg", 260, 84, (c, r) => Pill(c, r, Tone.Alpha(Palette.Ink, 0.35f)));
+        // Dark enough that white writing on it reads on any screen behind.
+        b.Sprite(m, "UI/TipBg", 260, 84, (c, r) => Pill(c, r, Tone.Alpha(Palette.Ink, 0.88f)));
         b.Sprite(m, "UI/CoinBar", 230, 64, CoinBar);
         b.Sprite(m, "UI/Tick", 80, 80, Tick);
         b.Sprite(m, "UI/Hand", 120, 150, Hand);

@@ -35,13 +35,23 @@ public sealed record PictureEntry(string Path, string Name, PictureKind Kind, Ve
     /// <summary>At the finest resolution the picture has.</summary>
     public PixelImage Render() => Render(MaxResolution);
 
-    public Sprite CreateSprite() => new(Name, Size, Pivot, resolution => Render(resolution));
+    /// <param name="cache">Where pictures drawn in an earlier run are read back from, and new ones kept.</param>
+    public Sprite CreateSprite(PictureCache? cache = null) =>
+        new(Name, Size, Pivot, resolution => cache is null ? Render(resolution) : RenderCached(cache, ResolutionFor(resolution)));
+
+    private PixelImage RenderCached(PictureCache cache, float resolution)
+    {
+        if (cache.Load(Path, resolution) is { } kept) return kept;
+        var drawn = PictureRenderer.Render(this, resolution);
+        cache.StoreLater(Path, resolution, drawn);
+        return drawn;
+    }
 
     /// <summary>The asset the registry hands out for <see cref="Path"/>.</summary>
-    public object CreateAsset() => Kind switch
+    public object CreateAsset(PictureCache? cache = null) => Kind switch
     {
-        PictureKind.Sprite => new SpriteContainer(CreateSprite()),
-        PictureKind.Texture => new TextureContainer(new Texture(CreateSprite())),
-        _ => CreateSprite(),
+        PictureKind.Sprite => new SpriteContainer(CreateSprite(cache)),
+        PictureKind.Texture => new TextureContainer(new Texture(CreateSprite(cache))),
+        _ => CreateSprite(cache),
     };
 }

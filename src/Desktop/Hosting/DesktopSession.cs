@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PuzzlePocket.Art;
+using PuzzlePocket.Art.Pictures;
 using PuzzlePocket.Desktop.Audio;
 using PuzzlePocket.Desktop.Platform;
 using PuzzlePocket.Desktop.Rendering;
@@ -61,9 +62,10 @@ public sealed class DesktopSession : IDisposable
             try
             {
                 var session = Create(options, profileDirectory, virtualTime: false, withSound);
-                bool started = session.StartGame(install, options.Scene);
+                bool started;
+                using (StartupTimeline.Begin("the game is registered and its first screen set loaded")) started = session.StartGame(install, options.Scene);
                 if (started) session.BeginFirstPictures(pictures, canvasScale);
-                await fonts.ConfigureAwait(false);
+                using (StartupTimeline.Begin("waiting for the fonts")) await fonts.ConfigureAwait(false);
                 if (started) session.RunFirstFrame(pictures, canvasScale);
                 return session;
             }
@@ -89,11 +91,11 @@ public sealed class DesktopSession : IDisposable
     /// </summary>
     private void RunFirstFrame(PicturesAhead pictures, float canvasScale)
     {
-        InstallSound();
-        Host.Step(GameHost.FrameSeconds);
+        using (StartupTimeline.Begin("waiting for the sound device")) InstallSound();
+        using (StartupTimeline.Begin("the first frame runs (the screens start)")) Host.Step(GameHost.FrameSeconds);
         var list = new DrawList(Host);
         list.Build();
-        pictures.Draw(list, Text, canvasScale, Host.Log);
+        using (StartupTimeline.Begin("the first frame's remaining pictures and texts are drawn")) pictures.Draw(list, Text, canvasScale, Host.Log);
     }
 
     private static readonly Lazy<Task> FontsWarm = new(() => Task.Run(WarmUpFontsNow));
@@ -107,6 +109,7 @@ public sealed class DesktopSession : IDisposable
 
     private static void WarmUpFontsNow()
     {
+        using var _ = StartupTimeline.Begin("the fonts are read and the shaper warmed up");
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), new Log(), () => null));
         shaper.Shape("PuzzlePocket 0123456789", 40, bold: false);
         shaper.Shape("PuzzlePocket 0123456789", 40, bold: true);
@@ -115,19 +118,20 @@ public sealed class DesktopSession : IDisposable
     /// <summary>Builds the host; <paramref name="virtualTime"/> when frames are stepped by the caller rather than by a real clock.</summary>
     public static DesktopSession Create(LaunchOptions options, string profileDirectory, bool virtualTime, bool withSound)
     {
+        using var _ = StartupTimeline.Begin("the session is built");
         var host = new GameHost { ProfileDirectory = profileDirectory };
         var logFile = new LogFile(host.Log, profileDirectory, echoToStandardError: true);
         host.Log.Info($"PuzzlePocket started; profile {profileDirectory}.");
-        var sound = withSound ? Task.Run(() => AudioStartup.Open(host.Log)) : Task.FromResult<IAudioOutput>(new SilentAudio());
+        var sound = withSound ? Task.Run(() => Timed("the sound device opens", () => AudioStartup.Open(host.Log))) : Task.FromResult<IAudioOutput>(new SilentAudio());
         // the database and the settings file take longest to open: they open while the rest is set up
-        var preferences = Task.Run(() => SqlitePreferenceStore.InFolder(profileDirectory, host.Log));
-        var platformSettings = Task.Run(() => PlatformSettings.Load(profileDirectory, host.Log));
+        var preferences = Task.Run(() => Timed("the preferences database opens", () => SqlitePreferenceStore.InFolder(profileDirectory, host.Log)));
+        var platformSettings = Task.Run(() => Timed("the platform settings are read", () => PlatformSettings.Load(profileDirectory, host.Log)));
 
         if (options.Seed is { } seed) host.Random = new SeededRandom(seed);
         if (options.Date is { } date) host.Clock = DateClock(host, date, virtualTime);
         var shaper = new TextShaper(new FontChain(new SystemFontSource(), host.Log, LanguageReadOncePerFrame(host)));
         host.TextMeasurer = new SkiaTextMeasurer(shaper);
-        ArtLibrary.RegisterAll(host.Resources);
+        using (StartupTimeline.Begin("the pictures and sounds are registered")) ArtLibrary.RegisterAll(host.Resources, PictureCache.InUserCacheFolder());
         var platform = PlatformStandIns.Install(host, platformSettings.GetAwaiter().GetResult(), options.Offline);
 
         var store = preferences.GetAwaiter().GetResult();
@@ -135,6 +139,12 @@ public sealed class DesktopSession : IDisposable
         host.Preferences = store;
         if (options.Language is { } language) host.Preferences.SetString(LanguageKey, language);
         return new DesktopSession(host, logFile, new TextRasterizer(shaper), sound, platform);
+    }
+
+    private static T Timed<T>(string what, Func<T> work)
+    {
+        using var _ = StartupTimeline.Begin(what);
+        return work();
     }
 
     /// <summary>Registers the game and loads its first screen set (or the one asked for); false with a logged error when that is unknown.</summary>

@@ -1,6 +1,6 @@
-using System.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Typesetting;
 using PuzzlePocket.Desktop.Window;
 using PuzzlePocket.Engine;
@@ -78,6 +78,9 @@ public sealed class SceneRenderer : IDisposable
         _sprites.Log = host.Log;
     }
 
+    /// <summary>Bytes of every picture and text kept as a texture now.</summary>
+    public long TextureBytes => _sprites.Bytes + _texts.Bytes;
+
     private DrawList List => _list ?? throw new InvalidOperationException("Nothing is shown yet.");
 
     /// <summary>Builds the draw list from the tree as it is now; true when the picture differs from the last one.</summary>
@@ -124,8 +127,7 @@ public sealed class SceneRenderer : IDisposable
         _releasedSinceCollect += released;
         if (_releasedSinceCollect < CollectAfterReleasing) return;
         _releasedSinceCollect = 0;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MemorySettle.GiveBack();
     }
 
     private void DrawImage(in ImageItem item)

@@ -40,6 +40,9 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>One white pixel: plain-colour graphics sample it.</summary>
     public Texture2D White => _white ??= Upload(new PixelImage(1, 1, [255, 255, 255, 255]));
 
+    /// <summary>Bytes of the textures kept now; on a software renderer they are all in system memory.</summary>
+    public long Bytes => _textures.Bytes + _live.Values.Sum(copy => BytesOf(copy.Texture));
+
     public Texture2D For(Sprite sprite, bool greyscale) =>
         sprite.Live ? ForLive(sprite, greyscale) : _textures.Get(new Key(sprite, greyscale, Resolution), Make);
 

@@ -42,5 +42,8 @@ public sealed class TextTextures : IDisposable
     /// <summary>Call after each render: lets go of pictures no longer shown.</summary>
     public void EndRender() => _entries.EndRender();
 
+    /// <summary>Bytes of the text pictures kept now.</summary>
+    public long Bytes => _entries.Bytes;
+
     public void Dispose() => _entries.Dispose();
 }

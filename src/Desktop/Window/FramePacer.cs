@@ -4,8 +4,9 @@ namespace PuzzlePocket.Desktop.Window;
 
 /// <summary>
 /// Keeps frames 1/60 s apart by sleeping and measures the real time each one took. While nothing
-/// moves and nobody touches anything, frames come 1/10 s apart to spare the processor, and the
-/// wait ends at once when the window gets an event, so a touch is answered without delay.
+/// moves and nobody touches anything, frames come far apart to spare the processor, and the wait
+/// ends at once when the window gets an event, so a touch is answered without delay. A touch keeps
+/// the full rate for a while (a drag is coming); a changed picture only while changes keep coming.
 /// </summary>
 public sealed class FramePacer(Action<TimeSpan> waitForEvent)
 {
@@ -13,20 +14,27 @@ public sealed class FramePacer(Action<TimeSpan> waitForEvent)
     public const double MaxFrameSeconds = 0.1;
     public const double ActiveInterval = 1.0 / 60.0;
     public const double IdleInterval = 1.0 / 10.0;
-    /// <summary>Quiet time after which frames slow down.</summary>
-    public const double IdleAfterSeconds = 1.0;
+    /// <summary>Quiet time after a touch after which frames slow down.</summary>
+    public const double IdleAfterInputSeconds = 1.0;
+    /// <summary>Time without a new picture after which frames slow down: a little over the gaps of an animation drawn at a low rate.</summary>
+    public const double IdleAfterChangeSeconds = 0.25;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _nextDue;
     private double _lastFrame;
-    private double _lastActivity;
+    private double _activeUntil;
 
-    public double Interval => _clock.Elapsed.TotalSeconds - _lastActivity > IdleAfterSeconds ? IdleInterval : ActiveInterval;
+    public double Interval => _clock.Elapsed.TotalSeconds < _activeUntil ? ActiveInterval : IdleInterval;
 
-    /// <summary>Something moved, was drawn or was touched: full frame rate again at once.</summary>
-    public void NoteActivity()
+    /// <summary>Input came, or a script is running: full frame rate at once, for a while.</summary>
+    public void NoteInput() => KeepActive(IdleAfterInputSeconds);
+
+    /// <summary>A new picture was shown: full frame rate while more follow.</summary>
+    public void NoteChange() => KeepActive(IdleAfterChangeSeconds);
+
+    private void KeepActive(double seconds)
     {
-        _lastActivity = _clock.Elapsed.TotalSeconds;
+        _activeUntil = Math.Max(_activeUntil, _clock.Elapsed.TotalSeconds + seconds);
         _nextDue = Math.Min(_nextDue, _lastFrame + ActiveInterval);
     }
 

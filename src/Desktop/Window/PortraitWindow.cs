@@ -46,6 +46,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private bool _pictureChanged = true;
     private bool _firstFrameLogged;
     private int _frames;
+    private FrameCounts? _counts;
+    private readonly MemorySettle _memory = new();
 
     /// <param name="preparing">The session being built meanwhile; the window waits for it once its own device is ready.</param>
     /// <param name="settingsProblem">Why <paramref name="settings"/> are the defaults, if they are; logged once the session is there.</param>
@@ -86,11 +88,13 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartupTimeline.Mark("the window and its graphics device are there");
+        WindowEvents.Attach(Window.Handle);
         _renderer = new SceneRenderer(GraphicsDevice);
         _canvas = new WindowCanvas(GraphicsDevice);
-        _canvas.WarmUp(_renderer);
-        _renderer.UploadAhead(_preparing.FirstPictures);
-        _session = _preparing.Session.GetAwaiter().GetResult();
+        using (StartupTimeline.Begin("the shaders compile")) _canvas.WarmUp(_renderer);
+        using (StartupTimeline.Begin("the first frame's pictures are uploaded as they are drawn")) _renderer.UploadAhead(_preparing.FirstPictures);
+        using (StartupTimeline.Begin("waiting for the session")) _session = _preparing.Session.GetAwaiter().GetResult();
         if (!_session.Started)
         {
             Exit();
@@ -105,10 +109,11 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_session is not { Started: true }) return;
+        if (_frames == 0) StartupTimeline.Mark("the first update");
         bool screenshot = _role is WindowRole.Screenshot;
         // a screenshot runs on virtual time and ignores the mouse, so it shows the same every time
         float seconds = screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
-        if (!screenshot && _pointer.Poll(Letterbox, Host.Input)) _pacer.NoteActivity();
+        if (!screenshot && _pointer.Poll(Letterbox, Host.Input)) _pacer.NoteInput();
         _driver?.BeforeFrame();
         if (_driver is { Finished: true })
         {
@@ -117,6 +122,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         }
         Host.Step(seconds);
         _frames++;
+        _counts?.Frame();
         _settings.SaveOnceSettled(Host.Log);
         if (Host.NeedsRedraw)
         {
@@ -124,7 +130,9 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             _pictureChanged |= _renderer!.Prepare();
         }
         bool present = _pictureChanged || _presentsDue > 0;
-        if (_pictureChanged || _presentsDue > 0 || _driver is { Busy: true }) _pacer.NoteActivity();
+        if (_pictureChanged || _presentsDue > 0) _pacer.NoteChange();
+        if (_driver is { Busy: true }) _pacer.NoteInput();
+        if (_firstFrameLogged) _memory.AfterFrame(Host.Scenes.Current, atRest: _pacer.Interval == FramePacer.IdleInterval);
         if (screenshot ? _frames < ScreenshotFrames : !present) SuppressDraw();
     }
 
@@ -139,20 +147,25 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        if (!_firstFrameLogged) StartupTimeline.Mark("the first frame is drawn");
         var box = Letterbox;
         if (_canvas!.FitTo(box)) _pictureChanged = true;
         if (_pictureChanged)
         {
             _pictureChanged = false;
             _canvas.Render(_renderer!);
+            _counts?.Rendered();
         }
         _presentsDue = Math.Max(0, _presentsDue - 1);
         _canvas.Present(box);
+        _counts?.Presented();
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Host.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
+            StartupTimeline.WriteTo(Host.Log);
+            if (StartupTimeline.Enabled) _counts = new FrameCounts(Host.Log, () => _renderer!.TextureBytes);
         }
     }
 

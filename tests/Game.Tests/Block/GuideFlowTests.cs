@@ -56,4 +56,15 @@ public sealed class GuideFlowTests
         Assert.Equal(0, s.Board.GameScore);
         Assert.Equal(1, s.Page.NowLevel);
     }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(-2, false)]
+    public void A_stored_guide_step_outside_the_guide_counts_as_its_nearest_end(int stored, bool done)
+    {
+        using var s = new BlockSession(guideDone: false, beforeStart: () => Cookie.SetInt(CookieDefs.CookieGuide, stored));
+
+        Assert.Equal(done, s.Board.IsEndNewGuide);
+        Assert.NotEmpty(s.TrayShapes);
+    }
 }

@@ -218,4 +218,25 @@ public sealed class PageFlowTests
 
         Assert.Equal(thenWord, badge.Content);
     }
+
+    [Fact]
+    public void Scores_floating_up_from_one_place_never_cover_each_other()
+    {
+        using var s = new BlockSession();
+        var prompt = s.Host.Get("UIRoot/PageAnchor/GamePage/PromptItem");
+
+        Score(10);
+        Score(40);
+        s.Host.Advance(0.3f);
+        Score(5);
+        s.Host.Frames();
+
+        var floating = prompt.Children.Where(c => c.Name == "TxtScore" && c.ActiveSelf).ToList();
+        Assert.Equal(3, floating.Count);
+        var size = floating[0].Size;
+        foreach (var a in floating)
+            foreach (var b in floating.Where(b => b != a))
+                Assert.False(Math.Abs(a.LocalPosition.X - b.LocalPosition.X) < size.X && Math.Abs(a.LocalPosition.Y - b.LocalPosition.Y) < size.Y,
+                    $"{a.GetComponent<Text>()!.Content} at {a.LocalPosition} covers {b.GetComponent<Text>()!.Content} at {b.LocalPosition}");
+    }
 }

@@ -104,6 +104,27 @@ public sealed class PropFlowTests
         Assert.Contains("hammer", s.Played);
     }
 
+    [Theory]
+    [InlineData(CookieDefs.TetrisRemoveTimes, "BtnRemove")]
+    [InlineData(CookieDefs.TetrisAddTimes, "BtnAdd")]
+    public void The_hint_of_a_waiting_prop_lies_between_board_and_tray_clear_of_score_and_level(string stock, string button)
+    {
+        using var s = WithStock(stock, 1);
+        s.Fill([(5, 5)]);
+        s.TapPage(button);
+        s.TapWindow("PropWindow/Content/BtnFree");
+        var hint = s.Window("PropUseWindow/Bg").CanvasRect();
+
+        float Canvas(Vector3 board) => s.Board.BoardToCanvas(board).Y;
+        float boardBottom = Canvas(new Vector3(0, -0.5f, 0));
+        float halfTrayCell = ShapeItemCtrl.RestingScale * (Canvas(new Vector3(0, 0.5f, 0)) - Canvas(Vector3.Zero));
+        float trayTop = s.TrayShapes.SelectMany(t => t.LstShapeBlock).Max(b => Canvas(s.Board.BoardPoint(b.Node)) + halfTrayCell);
+        Assert.InRange(hint.Y, trayTop, boardBottom);
+        Assert.InRange(hint.YMax, trayTop, boardBottom);
+        foreach (var above in new[] { "Level", "TxtScore", "ImgHighestScore" })
+            Assert.True(s.Host.Get("UIRoot/PageAnchor/GamePage/" + above).CanvasRect().Y > hint.YMax, above);
+    }
+
     [Fact]
     public void The_cube_puts_three_blocks_on_empty_cells_and_ignores_taps_on_blocks()
     {

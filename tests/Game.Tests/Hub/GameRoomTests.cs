@@ -57,6 +57,18 @@ public sealed class GameRoomTests : IDisposable
     }
 
     [Fact]
+    public void The_room_opens_with_every_row_in_its_window_in_full_sight()
+    {
+        var room = OpenRoom();
+        var window = room.Content.CanvasRect();
+
+        var seen = room.List.Items.Select(row => row.CanvasRect()).Where(r => r.Y < window.YMax && r.YMax > window.Y).ToList();
+
+        Assert.Equal(GameRoomPanel.RowsInWindow, seen.Count);
+        Assert.All(seen, r => Assert.True(r.Y >= window.Y && r.YMax <= window.YMax, $"a row from {r.Y} to {r.YMax} is cut by the window from {window.Y} to {window.YMax}"));
+    }
+
+    [Fact]
     public void A_tap_on_a_row_launches_its_game_as_the_grid_does()
     {
         var room = OpenRoom();
@@ -72,7 +84,7 @@ public sealed class GameRoomTests : IDisposable
     {
         var room = OpenRoom();
         var jump = room.List.Items.Single(row => Text(row, "Name") == HubWorld.Text(StringKey.GameNameJump));
-        while (room.List.Items.ToList().IndexOf(jump) > GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
+        while (room.List.Items.ToList().IndexOf(jump) != GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
         Assert.Equal(HubWorld.Text(StringKey.Start), Text(jump, "Start/startTxt"));
 
         _host.Tap(_host.Input.ScreenCenterOf(jump));
@@ -89,7 +101,7 @@ public sealed class GameRoomTests : IDisposable
         File.WriteAllText(Path.Combine(_host.ProfileDirectory, "Compound.gd"), "saved");
         var room = OpenRoom();
         var classic = room.List.Items.Single(row => Text(row, "Name") == HubWorld.Text(StringKey.GameNameClassic2048));
-        while (room.List.Items.ToList().IndexOf(classic) > GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
+        while (room.List.Items.ToList().IndexOf(classic) != GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
 
         _host.Tap(_host.Input.ScreenCenterOf(classic));
         _host.Frames();
@@ -131,7 +143,7 @@ public sealed class GameRoomTests : IDisposable
     [InlineData(9, 9)]
     [InlineData(4, 8)]
     [InlineData(3, 9)]
-    [InlineData(1, 8)]
+    [InlineData(1, 7)]
     [InlineData(0, 0)]
     public void Few_games_repeat_as_a_whole_so_the_list_still_turns_round_out_of_sight(int games, int rows)
     {

@@ -1,3 +1,4 @@
+using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
@@ -221,6 +222,23 @@ public sealed class SharedPanelTests : IDisposable
         Assert.Equal(shows, _host.FakeAds.Shows.Count);
         Assert.Equal(900, Cookie.GetGameCoin());
         Assert.Equal("00:09", shop.TimeText.Content);
+    }
+
+    [Fact]
+    public void A_task_row_keeps_its_icons_clear_of_their_labels_and_its_details_in_one_size()
+    {
+        var row = ChallengeItemTemplate.Build(Util.GetRoot()!, 0);
+        _host.Frames();
+        RectF Box(string path) => row.Find(path)!.CanvasRect();
+        static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+        float Size(string path) => row.Find(path)!.GetComponent<Text>()!.FontSize;
+
+        Assert.False(Overlap(Box("GetBtn/Coin"), Box("GetBtn/Text")));
+        Assert.False(Overlap(Box("AdBtn/AdIcon"), Box("AdBtn/AdRewrdText")));
+        Assert.False(Overlap(Box("Progress"), Box("ProgressText")));
+        Assert.False(Overlap(Box("RewardIcon"), Box("RewardText")));
+        Assert.False(Overlap(Box("RewardText"), Box("GetBtn")));
+        Assert.Equal(Size("ProgressText"), Size("RewardText"));
     }
 
     [Fact]

@@ -156,6 +156,8 @@ public static class StringKey
     public const string SpinReadyTips = nameof(SpinReadyTips);
     /// <summary>The tag every advertisement carries.</summary>
     public const string AdMark = nameof(AdMark);
+    /// <summary>The mark of a sign-in day whose rewards are all taken.</summary>
+    public const string DayClaimed = nameof(DayClaimed);
 
     // Display names of the hub's two coming-soon slots and its two entries for other apps.
     public const string GameNameSudoku = nameof(GameNameSudoku);

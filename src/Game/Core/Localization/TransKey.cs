@@ -79,4 +79,5 @@ public enum TransKey
     GetTarget,
     JumpTips,
     AdMark,
+    DayClaimed,
 }

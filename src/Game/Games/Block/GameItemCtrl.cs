@@ -125,7 +125,8 @@ public sealed class GameItemCtrl : UIItem
 
     // ---- guide progress ----
 
-    public int GetGuideStep() => Cookie.GetInt(CookieDefs.CookieGuide);
+    /// <summary>The guide steps done; a stored value outside the guide's steps counts as its nearest end.</summary>
+    public int GetGuideStep() => Math.Clamp(Cookie.GetInt(CookieDefs.CookieGuide), 0, GuideConfig.StepCount);
 
     public void SetGuideStep()
     {

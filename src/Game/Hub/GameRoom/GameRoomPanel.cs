@@ -16,11 +16,11 @@ public sealed record GameRoomEntry(string Key, string SectionTitle, Action? Laun
 public sealed class GameRoomPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/GameRoomPanel";
-    /// <summary>List places at least partly in the window.</summary>
-    public const int RowsInWindow = 6;
+    /// <summary>List places in the window, each in full sight when the list rests.</summary>
+    public const int RowsInWindow = 5;
 
-    /// <summary>The list place of the window's first row in full sight: place 0 is out of sight, place 1 half.</summary>
-    public const int FirstWholeRow = 2;
+    /// <summary>The list place of the window's first row: place 0 rests out of sight above it.</summary>
+    public const int FirstWholeRow = 1;
 
     [ComponentPath("Content")] public Node Content = null!;
     [ComponentPath("Bg/Title/Text")] public Text TitleText = null!;

@@ -8,8 +8,7 @@ namespace PuzzlePocket.Game.Hub;
 /// <summary>
 /// The game room: a panel with a window onto an endless list of every game of the hub, one row per
 /// game. The rows rest one pitch apart; the window shows <see cref="GameRoomPanel.RowsInWindow"/>
-/// places, the first and the last cut in half so the player sees that the list goes on, and hides
-/// the places beyond, where the list turns round.
+/// whole rows when the list rests, and hides the places beyond, where the list turns round.
 /// </summary>
 public static class GameRoomTemplate
 {
@@ -22,11 +21,11 @@ public static class GameRoomTemplate
                 .Child("Title", t => PanelTemplates.Title(t.At(0, 380)))
                 .Child("BtnClose", c => PanelTemplates.CloseButton(c.At(290, 380)))
                 .Child("Tip", t => t.At(0, -372).Size(560, 40).Text("", 24, GroupColor).Translated(TransKey.MoreGameTips)))
-            .Child("Content", c => c.At(0, -10).Size(WindowWidth, (GameRoomPanel.RowsInWindow - 1) * SlideList.WrapDistance).Mask())
+            .Child("Content", c => c.At(0, -10).Size(WindowWidth, GameRoomPanel.RowsInWindow * SlideList.WrapDistance).Mask())
             .With<SlideList>()
             .With<GameRoomPanel>();
 
-    /// <summary>A row in list place <paramref name="slot"/> of <paramref name="content"/>; place 1 is the window's top row, half in sight.</summary>
+    /// <summary>A row in list place <paramref name="slot"/> of <paramref name="content"/>; place 1 is the window's top row.</summary>
     public static Node Row(Node content, int slot)
     {
         float y = ((GameRoomPanel.RowsInWindow + 1) / 2f - slot) * SlideList.WrapDistance;

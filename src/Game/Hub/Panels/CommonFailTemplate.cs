@@ -24,10 +24,10 @@ public static class CommonFailTemplate
                 .Child("BtnRestart", b => PanelTemplates.LabelledButton(b.At(0, -80), "UI/BtnGreen", TransKey.Restart, 400))
                 .Child("BtnRepeatReceive", b =>
                 {
-                    PanelTemplates.LabelledButton(b.At(0, -190), "UI/BtnYellow", TransKey.RepeatReceive, 400);
+                    PanelTemplates.LabelledButton(b.At(0, -190), PanelTemplates.YellowButton, TransKey.RepeatReceive, 400);
                     b.Node.Find("Text")!.LocalPosition = new System.Numerics.Vector3(-40, 0, 0);
                     b.Child("AdIcon", i => i.At(-165, 0).Size(60, 44).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch())
-                     .Child("ADCoinText", t => t.At(130, 0).Size(130, 60).Text("", 32, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
+                     .Child("ADCoinText", t => t.At(130, 0).Size(130, 60).Text("", 32, PanelTemplates.Ink, bold: true));
                 })
                 .Child("BtnHome", b => b.At(-170, -340).Size(100, 100).Image(ModuleDefs.Common, "UI/IconHome").Button())
                 .Child("BtnRank", b => b.At(0, -340).Size(100, 100).Image(ModuleDefs.Common, "UI/IconRank").Button())

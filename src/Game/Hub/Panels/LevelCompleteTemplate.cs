@@ -25,7 +25,7 @@ public static class LevelCompleteTemplate
                     .Child("Text", t => t.At(50, 0).Size(240, 64).Text("+" + LevelCompletePanel.VideoCoins, 50, PanelTemplates.Ink, bold: true)))
                 .Child("BtnVideo", b =>
                 {
-                    PanelTemplates.LabelledButton(b.At(0, -110), "UI/BtnYellow", TransKey.ClickReceive, 360);
+                    PanelTemplates.LabelledButton(b.At(0, -110), PanelTemplates.YellowButton, TransKey.ClickReceive, 360);
                     b.Child("AdIcon", i => i.At(-145, 0).Size(60, 44).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch());
                 })
                 .Child("BtnFree", b => b.At(0, -215).Size(360, 60).Panel(Color.White.WithAlpha(0)).Button()

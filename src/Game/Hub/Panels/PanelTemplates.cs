@@ -46,12 +46,19 @@ public static class PanelTemplates
     // The table's text leads a number ("Best: 1234"); the badge shows the word alone.
     private static string BadgeWord(string best) => best.TrimEnd(' ', ':', '\uff1a', '\u00a0');
 
-    /// <summary>A picture button with a label child "Text", translated when a key is given.</summary>
+    public const string YellowButton = "UI/BtnYellow";
+
+    /// <summary>
+    /// A picture button with a label child "Text", translated when a key is given. The label is white
+    /// with a soft outline, but ink on the yellow button, from which white would not stand out.
+    /// </summary>
     public static void LabelledButton(NodeBuilder b, string sprite, TransKey? label = null, float width = 260, float height = 92, float fontSize = 36) =>
         b.Size(width, height).Image(ModuleDefs.Common, sprite).Button()
             .Child("Text", t =>
             {
-                t.Size(width - 24, height - 16).Text("", fontSize, Color.White, bold: true).Outline(ButtonOutline);
+                t.Size(width - 24, height - 16);
+                if (sprite == YellowButton) t.Text("", fontSize, Ink, bold: true);
+                else t.Text("", fontSize, Color.White, bold: true).Outline(ButtonOutline);
                 if (label is { } key) t.Translated(key);
             });
 

@@ -14,7 +14,7 @@ public static class ReviveTemplate
                 .Child("Icon", i => i.At(0, 100).Size(160, 160).Image(ModuleDefs.Common, "UI/GiftBox").NoTouch())
                 .Child("BtnRevive", b =>
                 {
-                    PanelTemplates.LabelledButton(b.At(0, -80), "UI/BtnYellow", TransKey.Free, 360);
+                    PanelTemplates.LabelledButton(b.At(0, -80), PanelTemplates.YellowButton, TransKey.Free, 360);
                     b.Child("AdIcon", i => i.At(-145, 0).Size(60, 44).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch());
                 })
                 .Child("BtnSkip", b => b.At(0, -190).Size(300, 60).Panel(Color.White.WithAlpha(0)).Button()

@@ -23,7 +23,7 @@ public static class BuyCoinTemplate
 
     // Dark ink on the yellow button: white would not stand out from it.
     private static void VideoGift(NodeBuilder b) =>
-        b.At(0, 150).Size(560, 250).Image(ModuleDefs.Common, "UI/BtnYellow").Button()
+        b.At(0, 150).Size(560, 250).Image(ModuleDefs.Common, PanelTemplates.YellowButton).Button()
             .Child("Heap", h => h.At(-170, 0).Size(200, 150).Image(ModuleDefs.Common, "UI/CoinHeapSmall").NoTouch())
             .Child("Amount", t => t.At(90, 55).Size(300, 60).Text("+" + BuyCoinPanel.AdRewardCoin, 48, PanelTemplates.Ink, bold: true))
             .Child("AdIcon", i => i.At(10, -45).Size(60, 44).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch())

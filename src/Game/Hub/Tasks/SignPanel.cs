@@ -10,7 +10,8 @@ namespace PuzzlePocket.Game.Hub;
 /// <summary>The sign tab: the month's days, today's sign-in, the second reward, make-ups and the four milestones.</summary>
 public sealed class SignPanel : BoundBehaviour
 {
-    public static readonly Vector3 VideoRewardPosition = new(-20, -285.5f, 0);
+    public const float RewardY = -310;
+    public static readonly Vector3 VideoRewardPosition = new(-20, RewardY, 0);
     public static readonly IReadOnlyList<string> CompleteSprite = ["UI/ChestLocked", "UI/ChestReady", "UI/ChestOpen"];
 
     [ComponentPath("Progress/Fill")] public Image SignProgressImage = null!;

@@ -59,7 +59,10 @@ public sealed class TaskPanel : BoundBehaviour
     {
         int look = active ? 1 : 0;
         toggle.Node.GetComponent<Image>()!.Sprite = ResourceManager.LoadSprite(ModuleDefs.Common, BtnSprite[look]);
-        toggle.Node.Find("Text")!.GetComponent<Text>()!.OutlineColor = OutlineColor[look];
+        var label = toggle.Node.Find("Text")!.GetComponent<Text>()!;
+        label.OutlineColor = OutlineColor[look];
+        // White reads on the orange tab; on the pale one the label is in ink.
+        label.Color = active ? Color.White : PanelTemplates.Ink;
     }
 
     private void Close()

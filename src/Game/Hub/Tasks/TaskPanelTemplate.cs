@@ -24,6 +24,9 @@ public static class TaskPanelTemplate
             .Child("Text", t => t.Size(240, 60).Text("", 32, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline)
                 .OneLine().Translated(label));
 
+    // The reward line sits between the last row of days and the buttons, clear of both.
+    private const float ButtonY = -395;
+
     private static void Sign(NodeBuilder sign)
     {
         sign.At(0, -60).Size(660, 800)
@@ -36,21 +39,21 @@ public static class TaskPanelTemplate
                 .Child("Text", t => t.At(0, -54).Size(110, 30).Text("", 22, PanelTemplates.Ink, bold: true)));
         }
         sign.Child("Days", d => d.At(0, -20).Size(630, 5 * 100))
-            .Child("AddCoin", a => a.At(0, -285.5f).Size(240, 50)
+            .Child("AddCoin", a => a.At(0, SignPanel.RewardY).Size(240, 50)
                 .Child("RewardIcon", i => i.At(-60, 0).Size(44, 44).Image(ModuleDefs.Common, "UI/CoinIcon").NoTouch())
                 .Child("RewardLabel", t => t.At(30, 0).Size(140, 50).Text("", 36, PanelTemplates.Ink, TextAnchor.MiddleLeft, bold: true)))
-            .Child("BtnSign", b => PanelTemplates.LabelledButton(b.At(0, -360), "UI/BtnGreen", TransKey.Receive, 320))
-            .Child("BtnSignAgain", b => VideoButton(b.At(0, -360), TransKey.RepeatReceive))
-            .Child("BtnFillCheck", b => VideoButton(b.At(0, -360), TransKey.Receive))
-            .Child("Signed", s => s.At(0, -330).Size(320, 90)
+            .Child("BtnSign", b => PanelTemplates.LabelledButton(b.At(0, ButtonY), "UI/BtnGreen", TransKey.Receive, 320))
+            .Child("BtnSignAgain", b => VideoButton(b.At(0, ButtonY), TransKey.RepeatReceive))
+            .Child("BtnFillCheck", b => VideoButton(b.At(0, ButtonY), TransKey.Receive))
+            .Child("Signed", s => s.At(0, ButtonY).Size(400, 90)
                 .Child("Tick", t => t.At(-110, 0).Size(70, 70).Image(ModuleDefs.Common, "UI/Tick").NoTouch())
-                .Child("Text", t => t.At(30, 0).Size(220, 60).Text("", 34, PanelTemplates.Ink, bold: true).Translated(TransKey.GetTarget)))
+                .Child("Text", t => t.At(75, 0).Size(280, 60).Text("", 34, PanelTemplates.Ink, TextAnchor.MiddleLeft, bold: true).Translated(TransKey.DayClaimed)))
             .With<SignPanel>();
     }
 
     private static void VideoButton(NodeBuilder b, TransKey label)
     {
-        PanelTemplates.LabelledButton(b, "UI/BtnYellow", label, 320);
+        PanelTemplates.LabelledButton(b, PanelTemplates.YellowButton, label, 320);
         b.Child("AdIcon", i => i.At(-125, 0).Size(56, 40).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch());
     }
 

@@ -8,6 +8,6 @@ internal static class AlertMiniWidgetTemplate
 {
     public static Node Build() =>
         NodeBuilder.Create("AlertMiniWidget", BlockStyle.ScreenWidth, BlockStyle.ScreenHeight)
-            .Child("GoMsg", m => m.At(0, 0).Size(600, 90).Image(BlockStyle.Common, "UI/ScoreBg").NoTouch().Inactive()
+            .Child("GoMsg", m => m.At(0, 0).Size(600, 90).Image(BlockStyle.Common, "UI/TipBg").NoTouch().Inactive()
                 .Child("TxtMsg", t => t.Size(560, 70).LightText("", 32)));
 }

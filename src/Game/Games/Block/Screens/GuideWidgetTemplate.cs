@@ -14,7 +14,7 @@ internal static class GuideWidgetTemplate
             .Child("Place2", p => p.Size(64, 190).Panel(Marker).NoTouch().Inactive())
             .Child("Place3", p => p.Size(190, 190).Panel(Marker).NoTouch().Inactive())
             .Child("Place4", p => p.Size(190, 190).Image(BlockStyle.Common, "UI/GuideMarker").NoTouch().Inactive())
-            .Child("TipBg", t => t.At(0, -522).Size(660, 56).Image(BlockStyle.Common, "UI/ScoreBg").NoTouch())
+            .Child("TipBg", t => t.At(0, -522).Size(660, 56).Image(BlockStyle.Common, "UI/TipBg").NoTouch())
             .Child("TxtTip", t => t.At(0, -522).Size(620, 48).LightText("", 28))
             .Child("GoHand", h => h.Inactive()
                 // The picture's fingertip sits on the hand node's position.

@@ -27,9 +27,10 @@ public sealed class PromptItemCtrl : UIItem
     private void OnUpdateScore(Vector3 at, int points)
     {
         if (TxtScore is null || GameItemCtrl.GameCtrl is not { } board) return;
+        var start = ClearOfScoresInFlight(Node.InverseTransformPoint(new Vector3(board.BoardToCanvas(at), 0)));
         var score = Take(_scores, TxtScore);
         if (score.GetComponent<Text>() is { } text) text.Content = "+" + points;
-        score.LocalPosition = Node.InverseTransformPoint(new Vector3(board.BoardToCanvas(at), 0));
+        score.LocalPosition = start;
         score.LocalScale = Vector3.One;
         score.SetActive(true);
         DOTween.Sequence()
@@ -37,6 +38,19 @@ public sealed class PromptItemCtrl : UIItem
             .Join(score.DOLocalMove(score.LocalPosition + new Vector3(0, 50, 0), 1f))
             .AppendCallback(() => Return(_scores, score))
             .SetTarget(score);
+    }
+
+    /// <summary>The place, moved up above any score still floating there, so that two scores never cover each other.</summary>
+    private Vector3 ClearOfScoresInFlight(Vector3 place)
+    {
+        var size = TxtScore.Size;
+        // From the lowest up: moving above one score can only bring the place to scores higher up.
+        foreach (var floating in _inFlight.Where(n => n.Name == TxtScore.Name).OrderBy(n => n.LocalPosition.Y))
+        {
+            var offset = floating.LocalPosition - place;
+            if (Math.Abs(offset.X) < size.X && Math.Abs(offset.Y) < size.Y) place = place with { Y = floating.LocalPosition.Y + size.Y };
+        }
+        return place;
     }
 
     /// <summary>The banner slides in from the right, blinks its target, and slides out to the left.</summary>

@@ -3,11 +3,16 @@ using PuzzlePocket.Game.Ui.Layout;
 
 namespace PuzzlePocket.Game.Games.Block;
 
-/// <summary>A tip above the board; it takes no touch, so the taps reach the board below.</summary>
+/// <summary>
+/// A tip in the gap between the board and the tray, clear of the score and level above; it takes no
+/// touch, so the taps reach the board.
+/// </summary>
 internal static class PropUseWindowTemplate
 {
+    private const float GapCentre = -329;
+
     public static Node Build() =>
         NodeBuilder.Create("PropUseWindow", BlockStyle.ScreenWidth, BlockStyle.ScreenHeight)
-            .Child("Bg", b => b.At(0, 410).Size(680, 110).Image(BlockStyle.Common, "UI/ScoreBg").NoTouch())
-            .Child("TxtTip", t => t.At(0, 410).Size(640, 90).LightText("", 34).PopIn());
+            .Child("Bg", b => b.At(0, GapCentre).Size(700, 62).Image(BlockStyle.Common, "UI/TipBg").NoTouch())
+            .Child("TxtTip", t => t.At(0, GapCentre).Size(660, 52).LightText("", 30).PopIn());
 }
