@@ -68,8 +68,8 @@ public sealed class SoundManager : Behaviour
     public void PlaySound(string moduleName, string assetPath, bool isLoop = false)
     {
         bool music = SoundDefs.isBg(assetPath);
-        if (music && Cookie.GetNumber(CookieDefs.isOpenAudio) != 1) return;
-        if (!music && Cookie.GetNumber(CookieDefs.isOpenSound) != 1) return;
+        if (music && Cookie.GetNumber(CookieDefs.IsOpenAudio) != 1) return;
+        if (!music && Cookie.GetNumber(CookieDefs.IsOpenSound) != 1) return;
 
         if (DicSound.TryGetValue(assetPath, out var player))
         {

@@ -86,7 +86,7 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
 
     protected override void Update()
     {
-        TurnTime += Time.deltaTime;
+        TurnTime += Time.DeltaTime;
         if (TurnTime < PageView.TurnSeconds) return;
         TurnTime = 0;
         PageIndex = PageIndex == 3 ? 1 : PageIndex + 1;

@@ -131,14 +131,14 @@ public sealed class SharedPanelTests : IDisposable
         var panel = ComSetCtrl.Show(Util.GetRoot(), type, game)!;
         _host.Frames();
         panel.OnMusicClick();
-        Assert.Equal("0", Cookie.GetString(CookieDefs.isOpenAudio));
+        Assert.Equal("0", Cookie.GetString(CookieDefs.IsOpenAudio));
 
         foreach (var (module, clip) in new[] { ("Tetris", "HomeBG"), ("Number", "number_bg"), ("PopStar", "StarBg") })
             RegisterClip(module, clip);
         panel.OnMusicClick();
         _host.Frames(3);
 
-        Assert.Equal("1", Cookie.GetString(CookieDefs.isOpenAudio));
+        Assert.Equal("1", Cookie.GetString(CookieDefs.IsOpenAudio));
         Assert.Equal(music is null ? [] : new[] { music }, _host.FakeAudio.PlayedNames.ToArray());
         Assert.Equal(type == SetType.Game, panel.HomeButton.Node.ActiveSelf);
     }
