@@ -167,7 +167,7 @@ public sealed class JumpFlowTests : IDisposable
     [InlineData("0")] // music switched off in the settings
     public void The_jump_screen_plays_its_own_music_in_place_of_the_hubs_and_leaves_it_behind(string musicOn)
     {
-        Cookie.SetString(CookieDefs.isOpenAudio, musicOn);
+        Cookie.SetString(CookieDefs.IsOpenAudio, musicOn);
         var host = _jump.Host;
         host.Key("Escape");
         host.Frames();
