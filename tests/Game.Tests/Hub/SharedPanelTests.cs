@@ -195,6 +195,23 @@ public sealed class SharedPanelTests : IDisposable
                 Assert.True(buttons[i].Intersect(buttons[j]) is not { Width: > 0, Height: > 0 }, $"buttons {i} and {j} overlap");
     }
 
+    [Theory]
+    [InlineData(GameType.None)]
+    [InlineData(GameType.Compound)]
+    public void The_chosen_language_is_written_in_white_and_the_pale_others_in_ink(GameType gameType)
+    {
+        var chooser = SetPanelCtrl.Show(Util.GetRoot()!, gameType)!;
+        _host.Frames();
+
+        foreach (var button in chooser.ButtonHolder.Children)
+        {
+            var label = button.Find("Text")!.GetComponent<Text>()!;
+            bool chosen = button.Name == CurrentLanguage.Code;
+            Assert.EndsWith(chosen ? "LangBtnChosen" : "LangBtn", button.GetComponent<Image>()!.Sprite!.Name.Split('_')[0]);
+            Assert.Equal(chosen ? Color.White : PanelTemplates.Ink, label.Color);
+        }
+    }
+
     [Fact]
     public void The_2048_look_puts_the_buttons_holder_at_its_own_place()
     {

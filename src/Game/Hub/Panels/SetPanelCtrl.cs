@@ -76,8 +76,18 @@ public sealed class SetPanelCtrl : BoundBehaviour
     {
         var current = CurrentLanguage.Code;
         foreach (var button in Buttons)
-            button.Node.GetComponent<Image>()!.Sprite =
-                PanelLook.Picture(button.Node.Name == current ? "UI/LangBtnChosen" : "UI/LangBtn", _look);
+        {
+            bool chosen = button.Node.Name == current;
+            button.Node.GetComponent<Image>()!.Sprite = PanelLook.Picture(chosen ? "UI/LangBtnChosen" : "UI/LangBtn", _look);
+            if (_look != PanelLook.Sliding) WriteOn(button.Node.Find("Text")!.GetComponent<Text>()!, chosen);
+        }
+    }
+
+    /// <summary>White stands out from the chosen language's strong colour only; the pale others are written in ink.</summary>
+    private static void WriteOn(Text label, bool chosen)
+    {
+        label.Color = chosen ? Color.White : PanelTemplates.Ink;
+        label.OutlineWidth = chosen ? 2 : 0;
     }
 
     private void Choose(string code)
