@@ -25,6 +25,25 @@ public sealed class SharedPanelTests : IDisposable
 
     private string Text(string path) => _host.Get(path).GetComponent<Text>()!.Content;
 
+    [Theory]
+    [InlineData("DE")]
+    [InlineData("FR")]
+    [InlineData("EL")]
+    public void The_level_complete_video_label_stays_clear_of_its_video_mark(string language)
+    {
+        Cookie.SetString(CookieDefs.CurLanguage, language);
+        Util.ShowLevelCompletePanel(() => { });
+        _host.Frames();
+        var button = Util.GetRoot()!.Children.First(c => c.Name == TemplatePath.LevelCompletePanel).Find("Bg/BtnVideo")!;
+        var label = button.Find("Text")!;
+        var icon = button.Find("AdIcon")!;
+
+        var drawn = label.GetComponent<Text>()!.Layout.Size.X;
+        float labelLeft = label.LocalPosition.X - drawn / 2;
+        float iconRight = icon.LocalPosition.X + icon.Size.X / 2;
+        Assert.True(labelLeft >= iconRight, $"'{label.GetComponent<Text>()!.Content}' starts at {labelLeft}, under the mark ending at {iconRight}");
+    }
+
     [Fact]
     public void The_level_complete_panel_opened_twice_shows_once_and_its_free_choice_pays_five()
     {
