@@ -96,10 +96,10 @@ public static class ContactSheet
         canvas.DrawRect(box, light);
         const int square = 12;
         for (float yy = box.Top; yy < box.Bottom; yy += square)
-        for (float xx = box.Left; xx < box.Right; xx += square)
-        {
-            if (((int)((xx - box.Left) / square) + (int)((yy - box.Top) / square)) % 2 == 0) continue;
-            canvas.DrawRect(new SKRect(xx, yy, MathF.Min(xx + square, box.Right), MathF.Min(yy + square, box.Bottom)), dark);
-        }
+            for (float xx = box.Left; xx < box.Right; xx += square)
+            {
+                if (((int)((xx - box.Left) / square) + (int)((yy - box.Top) / square)) % 2 == 0) continue;
+                canvas.DrawRect(new SKRect(xx, yy, MathF.Min(xx + square, box.Right), MathF.Min(yy + square, box.Bottom)), dark);
+            }
     }
 }

@@ -124,8 +124,8 @@ public class PictureLibraryTests
             .ToArray();
 
         for (int i = 0; i < pictures.Length; i++)
-        for (int j = i + 1; j < pictures.Length; j++)
-            Assert.False(pictures[i].AsSpan().SequenceEqual(pictures[j]), $"faces {suffixes[i]} and {suffixes[j]} are the same");
+            for (int j = i + 1; j < pictures.Length; j++)
+                Assert.False(pictures[i].AsSpan().SequenceEqual(pictures[j]), $"faces {suffixes[i]} and {suffixes[j]} are the same");
     }
 
     internal static Sprite? LoadSprite(TestHost host, PictureEntry entry) => entry.Kind switch

@@ -9,7 +9,7 @@ public class SoundQualityTests
     private const double FullScale = 32768;
 
     // Each sound is synthesised once for all the checks on it.
-    private static readonly ConcurrentDictionary<string, Lazy<short[]>> s_made = new();
+    private static readonly ConcurrentDictionary<string, Lazy<short[]>> MadeSamples = new();
 
     public static TheoryData<string> Effects => Paths(SoundKind.Effect);
     public static TheoryData<string> Loops => Paths(SoundKind.Music);
@@ -72,7 +72,7 @@ public class SoundQualityTests
     private static (SoundRecipe Recipe, short[] Samples) Made(string path)
     {
         var recipe = SoundLibrary.Recipes.Single(r => r.Path == path);
-        return (recipe, s_made.GetOrAdd(path, _ => new Lazy<short[]>(recipe.Synthesise)).Value);
+        return (recipe, MadeSamples.GetOrAdd(path, _ => new Lazy<short[]>(recipe.Synthesise)).Value);
     }
 
     private static TheoryData<string> Paths(SoundKind kind) => new(SoundLibrary.Recipes.Where(r => r.Kind == kind).Select(r => r.Path));

@@ -12,7 +12,7 @@ public sealed record ProcessResult(int ExitCode, IReadOnlyList<string> StandardO
 /// <summary>Runs a built program as a child process with its own profile folder, feeding it lines of input.</summary>
 public static class GameProcess
 {
-    private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     /// <summary>The game's own build output, next to this test build (same configuration).</summary>
     public static string GameAssembly => SiblingBuild("src/Desktop", "PuzzlePocket.dll");
@@ -46,7 +46,7 @@ public static class GameProcess
         process.BeginErrorReadLine();
         foreach (var line in input ?? []) process.StandardInput.WriteLine(line);
         process.StandardInput.Close();
-        if (!process.WaitForExit(s_limit))
+        if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{Path.GetFileName(assembly)} {string.Join(' ', args)} did not end.\n{stderr}");

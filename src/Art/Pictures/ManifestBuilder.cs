@@ -13,12 +13,16 @@ internal sealed class ManifestBuilder
     public IReadOnlyList<PictureEntry> Entries => _entries;
 
     public void Sprite(string module, string name, float width, float height, Recipe draw, Vector2? pivot = null, float maxResolution = Engine.Sprite.SharpResolution) =>
-        Add(new PictureEntry(ResourcePath.Sprite(module, name), name, PictureKind.Sprite,
-            new Vector2(width, height), pivot ?? Centre, draw) { MaxResolution = maxResolution });
+        Add(new PictureEntry(ResourcePath.Sprite(module, name), name, PictureKind.Sprite, new Vector2(width, height), pivot ?? Centre, draw)
+        {
+            MaxResolution = maxResolution,
+        });
 
     public void Texture(string module, string name, float width, float height, Recipe draw, float maxResolution = Engine.Sprite.SharpResolution) =>
-        Add(new PictureEntry(ResourcePath.Texture(module, name), name, PictureKind.Texture,
-            new Vector2(width, height), Centre, draw) { MaxResolution = maxResolution });
+        Add(new PictureEntry(ResourcePath.Texture(module, name), name, PictureKind.Texture, new Vector2(width, height), Centre, draw)
+        {
+            MaxResolution = maxResolution,
+        });
 
     public void Image(string name, float width, float height, Recipe draw) =>
         Add(new PictureEntry(ResourcePath.Image(name), name, PictureKind.Image, new Vector2(width, height), Centre, draw));

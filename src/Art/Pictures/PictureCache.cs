@@ -166,11 +166,11 @@ public sealed class PictureCache
     /// </summary>
     private static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
-        const ulong Prime = 0x9E3779B97F4A7C15;
-        ulong hash = (ulong)bytes.Length * Prime;
+        const ulong prime = 0x9E3779B97F4A7C15;
+        ulong hash = (ulong)bytes.Length * prime;
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        foreach (ulong word in words) hash = ulong.RotateLeft(hash ^ word, 27) * Prime;
-        foreach (byte rest in bytes[(words.Length * 8)..]) hash = ulong.RotateLeft(hash ^ rest, 27) * Prime;
+        foreach (ulong word in words) hash = ulong.RotateLeft(hash ^ word, 27) * prime;
+        foreach (byte rest in bytes[(words.Length * 8)..]) hash = ulong.RotateLeft(hash ^ rest, 27) * prime;
         return hash ^ (hash >> 29);
     }
 

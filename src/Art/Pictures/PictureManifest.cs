@@ -3,9 +3,9 @@ namespace PuzzlePocket.Art.Pictures;
 /// <summary>Every picture of the collection, by resource path. Building it draws nothing.</summary>
 public static class PictureManifest
 {
-    private static readonly Lazy<IReadOnlyList<PictureEntry>> s_entries = new(Build);
+    private static readonly Lazy<IReadOnlyList<PictureEntry>> BuiltEntries = new(Build);
 
-    public static IReadOnlyList<PictureEntry> Entries => s_entries.Value;
+    public static IReadOnlyList<PictureEntry> Entries => BuiltEntries.Value;
 
     private static IReadOnlyList<PictureEntry> Build()
     {

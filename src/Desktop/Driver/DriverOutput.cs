@@ -7,7 +7,7 @@ namespace PuzzlePocket.Desktop.Driver;
 /// <summary>Standard output in driver mode: one JSON line per answer and nothing else.</summary>
 public sealed class DriverOutput(TextWriter writer)
 {
-    private static readonly JsonSerializerOptions s_options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly object _gate = new();
 
     /// <summary>Takes over standard output; anything else written to the console goes to standard error.</summary>
@@ -20,6 +20,6 @@ public sealed class DriverOutput(TextWriter writer)
 
     public void Send(JsonObject answer)
     {
-        lock (_gate) writer.WriteLine(answer.ToJsonString(s_options));
+        lock (_gate) writer.WriteLine(answer.ToJsonString(Options));
     }
 }

@@ -13,7 +13,11 @@ public sealed class StandardInputLines
         {
             while (CommandLines.Next(input) is { } line) _lines.Enqueue(line);
             _lines.Enqueue(null);
-        }) { IsBackground = true, Name = "driver input" };
+        })
+        {
+            IsBackground = true,
+            Name = "driver input",
+        };
         reader.Start();
     }
 

@@ -98,14 +98,14 @@ public sealed class DesktopSession : IDisposable
         using (StartupTimeline.Begin("the first frame's remaining pictures and texts are drawn")) pictures.Draw(list, Text, canvasScale, Host.Log);
     }
 
-    private static readonly Lazy<Task> s_fontsWarm = new(() => Task.Run(WarmUpFontsNow));
+    private static readonly Lazy<Task> FontsWarm = new(() => Task.Run(WarmUpFontsNow));
 
     /// <summary>
     /// Skia reads every installed font the first time it is used, a good part of the start: that,
     /// the first typefaces and the shaper are done once, on a thread of their own, as early as the
     /// caller likes (the window's start calls it first thing).
     /// </summary>
-    public static Task WarmUpFonts() => s_fontsWarm.Value;
+    public static Task WarmUpFonts() => FontsWarm.Value;
 
     private static void WarmUpFontsNow()
     {

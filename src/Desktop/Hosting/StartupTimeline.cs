@@ -13,21 +13,21 @@ public static class StartupTimeline
 {
     private readonly record struct Entry(double StartMs, double EndMs, string Thread, string What);
 
-    private static readonly ConcurrentQueue<Entry> s_entries = new();
-    private static readonly Stopwatch s_clock = new();
-    private static double s_startedMs;
-    private static int s_mainThread;
+    private static readonly ConcurrentQueue<Entry> Entries = new();
+    private static readonly Stopwatch Clock = new();
+    private static double _startedMs;
+    private static int _mainThread;
 
     public static bool Enabled { get; private set; }
 
     /// <summary>Starts the timeline on the calling thread, which is named "main" in it.</summary>
     public static void Enable()
     {
-        s_clock.Start();
-        s_startedMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        s_mainThread = Environment.CurrentManagedThreadId;
+        Clock.Start();
+        _startedMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        _mainThread = Environment.CurrentManagedThreadId;
         Enabled = true;
-        s_entries.Enqueue(new Entry(0, s_startedMs, "main", "the runtime starts, until Main"));
+        Entries.Enqueue(new Entry(0, _startedMs, "main", "the runtime starts, until Main"));
     }
 
     /// <summary>A step that lasts until it is disposed.</summary>
@@ -38,7 +38,7 @@ public static class StartupTimeline
     {
         if (!Enabled) return;
         double now = Now;
-        s_entries.Enqueue(new Entry(now, now, ThreadName(), what));
+        Entries.Enqueue(new Entry(now, now, ThreadName(), what));
     }
 
     /// <summary>Writes the steps collected so far, in order of their start, and forgets them.</summary>
@@ -46,7 +46,7 @@ public static class StartupTimeline
     {
         if (!Enabled) return;
         var entries = new List<Entry>();
-        while (s_entries.TryDequeue(out var entry)) entries.Add(entry);
+        while (Entries.TryDequeue(out var entry)) entries.Add(entry);
         foreach (var e in entries.OrderBy(e => e.StartMs))
         {
             string span = e.EndMs > e.StartMs ? $"{e.StartMs,7:0.0} to {e.EndMs,7:0.0} ms ({e.EndMs - e.StartMs:0.0} ms)" : $"{e.StartMs,7:0.0} ms";
@@ -57,12 +57,12 @@ public static class StartupTimeline
                  $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms in all threads");
     }
 
-    private static double Now => s_startedMs + s_clock.Elapsed.TotalMilliseconds;
+    private static double Now => _startedMs + Clock.Elapsed.TotalMilliseconds;
 
     private static string ThreadName()
     {
         int id = Environment.CurrentManagedThreadId;
-        return id == s_mainThread ? "main" : $"worker {id}";
+        return id == _mainThread ? "main" : $"worker {id}";
     }
 
     public readonly struct Step : IDisposable
@@ -78,7 +78,7 @@ public static class StartupTimeline
 
         public void Dispose()
         {
-            if (_what is not null) s_entries.Enqueue(new Entry(_startMs, Now, ThreadName(), _what));
+            if (_what is not null) Entries.Enqueue(new Entry(_startMs, Now, ThreadName(), _what));
         }
     }
 }

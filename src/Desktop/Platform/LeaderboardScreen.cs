@@ -15,7 +15,7 @@ internal sealed class LeaderboardScreen : Behaviour, IKeyHandler
     private const float RowPitch = 70;
 
     // gold as drawn, silver from the star in grey, bronze by a warm tint
-    private static readonly Color[] s_medals = [Color.White, new(0.92f, 0.95f, 1f), new(0.93f, 0.62f, 0.4f)];
+    private static readonly Color[] Medals = [Color.White, new(0.92f, 0.95f, 1f), new(0.93f, 0.62f, 0.4f)];
 
     private readonly List<(Text Score, Text Date)> _rows = new();
     private Text _subtitle = null!;
@@ -98,10 +98,10 @@ internal sealed class LeaderboardScreen : Behaviour, IKeyHandler
         row.At(0, RowPitch * (LeaderboardStore.Kept / 2f - index - 0.5f)).Size(560, 62)
             .Panel(index % 2 == 0 ? Color.White.WithAlpha(0.6f) : PanelTemplates.Ink.WithAlpha(0.07f));
         string place = (index + 1).ToString(CultureInfo.InvariantCulture);
-        if (index < s_medals.Length)
+        if (index < Medals.Length)
             row.Child("Medal", m =>
             {
-                m.At(-232, 0).Size(58, 58).Image(OverlayPieces.Ui("LevelStar"), s_medals[index]).NoTouch()
+                m.At(-232, 0).Size(58, 58).Image(OverlayPieces.Ui("LevelStar"), Medals[index]).NoTouch()
                     .Child("Place", t => t.At(0, -2).Size(40, 30).Text(place, 22, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline));
                 if (index == 1) Util.SetGreyImage(m.Node.GetComponent<Image>()!);
             });

@@ -15,9 +15,9 @@ internal static class StandInTexts
     public const string NoScores = nameof(NoScores);
     public const string OnThisDevice = nameof(OnThisDevice);
 
-    private static readonly string[] s_languages = ["CN", "EN", "JP", "KO", "FR", "DE", "RU", "EL", "VI", "ES", "IT", "TR", "TW", "TH"];
+    private static readonly string[] Languages = ["CN", "EN", "JP", "KO", "FR", "DE", "RU", "EL", "VI", "ES", "IT", "TR", "TW", "TH"];
 
-    private static readonly Dictionary<string, string[]> s_texts = new()
+    private static readonly Dictionary<string, string[]> Texts = new()
     {
         [Sponsored] =
         [
@@ -65,8 +65,8 @@ internal static class StandInTexts
     /// <summary>The text in the player's language, English when the language is not one of the 14.</summary>
     public static string Get(string key)
     {
-        int index = Array.IndexOf(s_languages, CurrentLanguage.Code);
-        return s_texts[key][index < 0 ? 1 : index];
+        int index = Array.IndexOf(Languages, CurrentLanguage.Code);
+        return Texts[key][index < 0 ? 1 : index];
     }
 
     /// <summary>A text of the game's own table.</summary>

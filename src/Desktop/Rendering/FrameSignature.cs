@@ -33,8 +33,15 @@ public sealed class FrameSignature
             _references.Clear();
             Append(MemoryMarshal.AsBytes(list.Vertices));
             Append(MemoryMarshal.AsBytes(list.Indices));
-            // field by field: padding bytes inside a struct are not part of its value
-            foreach (var entry in list.Entries) Add(((int)entry.Kind, entry.Index, entry.SortingOrder));
+            // field by field: padding bytes inside a struct are not part of its value (taken as a
+            // tuple, the kind came with stray bytes that changed from frame to frame, so a still
+            // screen was drawn again several times a second)
+            foreach (var entry in list.Entries)
+            {
+                Add((int)entry.Kind);
+                Add(entry.Index);
+                Add(entry.SortingOrder);
+            }
             foreach (ref readonly var image in list.Images)
             {
                 _references.Add(image.Sprite);

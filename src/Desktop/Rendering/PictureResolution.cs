@@ -6,13 +6,13 @@ namespace PuzzlePocket.Desktop.Rendering;
 /// </summary>
 public static class PictureResolution
 {
-    private static readonly float[] s_steps = [0.5f, 0.75f, 1f, 1.5f, Engine.Sprite.SharpResolution];
+    private static readonly float[] Steps = [0.5f, 0.75f, 1f, 1.5f, Engine.Sprite.SharpResolution];
 
     /// <param name="pixelScale">Canvas pixels per design pixel.</param>
     public static float For(float pixelScale)
     {
-        foreach (var step in s_steps)
+        foreach (var step in Steps)
             if (pixelScale <= step + 0.01f) return step;
-        return s_steps[^1];
+        return Steps[^1];
     }
 }

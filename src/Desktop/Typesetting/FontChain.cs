@@ -16,8 +16,8 @@ public readonly record struct FontRun(SKTypeface Typeface, int Start, int Length
 /// </summary>
 public sealed class FontChain
 {
-    private static readonly string[] s_latin = ["Noto Sans", "DejaVu Sans", "Liberation Sans"];
-    private static readonly string[] s_thai = ["Noto Sans Thai", "Noto Sans Thai UI", "Noto Looped Thai"];
+    private static readonly string[] Latin = ["Noto Sans", "DejaVu Sans", "Liberation Sans"];
+    private static readonly string[] Thai = ["Noto Sans Thai", "Noto Sans Thai UI", "Noto Looped Thai"];
 
     private readonly IFontSource _source;
     private readonly Log _log;
@@ -96,7 +96,7 @@ public sealed class FontChain
 
     private SKTypeface Primary(bool bold)
     {
-        foreach (var family in s_latin)
+        foreach (var family in Latin)
             if (Load(family, bold) is { } typeface) return typeface;
         return SKTypeface.Default;
     }
@@ -113,8 +113,8 @@ public sealed class FontChain
 
     private static IEnumerable<string> Families(CjkStyle style)
     {
-        foreach (var f in s_latin) yield return f;
-        foreach (var f in s_thai) yield return f;
+        foreach (var f in Latin) yield return f;
+        foreach (var f in Thai) yield return f;
         foreach (var s in CjkOrder(style)) yield return CjkFamily(s);
     }
 

@@ -28,8 +28,8 @@ public sealed class ButtonEvents : IDisposable
     private const int XOffset = 20;
     private const int YOffset = 24;
 
-    private static readonly ChangeEventWatch? s_add = SdlLibrary.Function<ChangeEventWatch>("SDL_AddEventWatch");
-    private static readonly ChangeEventWatch? s_remove = SdlLibrary.Function<ChangeEventWatch>("SDL_DelEventWatch");
+    private static readonly ChangeEventWatch? Add = SdlLibrary.Function<ChangeEventWatch>("SDL_AddEventWatch");
+    private static readonly ChangeEventWatch? Remove = SdlLibrary.Function<ChangeEventWatch>("SDL_DelEventWatch");
 
     private readonly ConcurrentQueue<ButtonEvent> _queue = new();
     // kept here so that the collector leaves it alone while SDL holds a pointer to it
@@ -38,8 +38,8 @@ public sealed class ButtonEvents : IDisposable
     public ButtonEvents()
     {
         _watch = Watch;
-        if (s_add is null || s_remove is null) return;
-        s_add(_watch, IntPtr.Zero);
+        if (Add is null || Remove is null) return;
+        Add(_watch, IntPtr.Zero);
         IsWatching = true;
     }
 
@@ -61,6 +61,6 @@ public sealed class ButtonEvents : IDisposable
     {
         if (!IsWatching) return;
         IsWatching = false;
-        s_remove!(_watch, IntPtr.Zero);
+        Remove!(_watch, IntPtr.Zero);
     }
 }

@@ -5,7 +5,7 @@ namespace PuzzlePocket.Desktop.Window;
 /// <summary>The keys the game hears, by the names it knows them by. F11 stays with the window.</summary>
 public static class KeyNames
 {
-    private static readonly Dictionary<Keys, string> s_names = new()
+    private static readonly Dictionary<Keys, string> Names = new()
     {
         [Keys.Escape] = "Escape",
         [Keys.Enter] = "Enter",
@@ -28,9 +28,9 @@ public static class KeyNames
         [Keys.RightControl] = "Control",
     };
 
-    public static string? For(Keys key) => s_names.GetValueOrDefault(key);
+    public static string? For(Keys key) => Names.GetValueOrDefault(key);
 
-    public static IEnumerable<string> All => s_names.Values;
+    public static IEnumerable<string> All => Names.Values;
 
-    public static bool IsKnown(string name) => s_names.ContainsValue(name);
+    public static bool IsKnown(string name) => Names.ContainsValue(name);
 }

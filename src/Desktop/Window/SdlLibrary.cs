@@ -5,11 +5,11 @@ namespace PuzzlePocket.Desktop.Window;
 /// <summary>Functions of the SDL library that MonoGame already loaded, for what MonoGame does not pass on.</summary>
 internal static class SdlLibrary
 {
-    private static readonly IntPtr s_library = Load();
+    private static readonly IntPtr Library = Load();
 
     /// <summary>The function of that name as a delegate; null where SDL or the function cannot be found.</summary>
     public static T? Function<T>(string name) where T : Delegate =>
-        s_library != IntPtr.Zero && NativeLibrary.TryGetExport(s_library, name, out var function)
+        Library != IntPtr.Zero && NativeLibrary.TryGetExport(Library, name, out var function)
             ? Marshal.GetDelegateForFunctionPointer<T>(function)
             : null;
 

@@ -12,7 +12,7 @@ namespace PuzzlePocket.Desktop.Window;
 /// </summary>
 public sealed class WindowCanvas(GraphicsDevice device) : IDisposable
 {
-    private static readonly XnaColor s_barColour = new(30, 27, 42);
+    private static readonly XnaColor BarColour = new(30, 27, 42);
 
     private readonly SpriteBatch _blit = new(device);
     private RenderTarget2D? _shown;
@@ -48,7 +48,7 @@ public sealed class WindowCanvas(GraphicsDevice device) : IDisposable
         if (_shown is null) return;
         device.SetRenderTarget(null);
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        device.Clear(s_barColour);
+        device.Clear(BarColour);
         BeginBlit();
         _blit.Draw(_shown, new Rectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
         _blit.End();

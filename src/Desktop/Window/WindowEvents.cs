@@ -36,9 +36,9 @@ public static class WindowEvents
     private const short PollIn = 1;
     private const int SdlSubsystemX11 = 2;
 
-    private static readonly WaitEventTimeout? s_sdlWait = SdlLibrary.Function<WaitEventTimeout>("SDL_WaitEventTimeout");
-    private static IntPtr s_display;
-    private static int s_connection = -1;
+    private static readonly WaitEventTimeout? SdlWait = SdlLibrary.Function<WaitEventTimeout>("SDL_WaitEventTimeout");
+    private static IntPtr _display;
+    private static int _connection = -1;
 
     /// <summary>Waits on the window's own X11 connection from now on, when it has one.</summary>
     /// <param name="sdlWindow">MonoGame's window handle (an SDL window).</param>
@@ -47,27 +47,27 @@ public static class WindowEvents
         if (!OperatingSystem.IsLinux() || X11DisplayOf(sdlWindow) is not { } display) return;
         try
         {
-            s_connection = XConnectionNumber(display);
-            s_display = display;
+            _connection = XConnectionNumber(display);
+            _display = display;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            s_connection = -1;
+            _connection = -1;
         }
     }
 
     public static void WaitAtMost(TimeSpan timeout)
     {
         int milliseconds = (int)Math.Ceiling(timeout.TotalMilliseconds);
-        if (s_connection >= 0)
+        if (_connection >= 0)
         {
             // events already read off the connection would not wake the wait
-            if (XPending(s_display) > 0) return;
-            var fd = new PollFd { Fd = s_connection, Events = PollIn };
-            _ = poll(ref fd, 1, milliseconds);
+            if (XPending(_display) > 0) return;
+            var fd = new PollFd { Fd = _connection, Events = PollIn };
+            _ = Poll(ref fd, 1, milliseconds);
         }
         // a null event leaves the event in the queue for MonoGame to take
-        else if (s_sdlWait is not null) s_sdlWait(IntPtr.Zero, milliseconds);
+        else if (SdlWait is not null) SdlWait(IntPtr.Zero, milliseconds);
         else Thread.Sleep(timeout);
     }
 
@@ -76,11 +76,11 @@ public static class WindowEvents
         if (SdlLibrary.Function<GetVersion>("SDL_GetVersion") is not { } getVersion ||
             SdlLibrary.Function<GetWindowWmInfo>("SDL_GetWindowWMInfo") is not { } getInfo) return null;
         // SDL_SysWMinfo: the version asked for, the kind of window system, then its handles (X11: the display first)
-        const int InfoBytes = 256;
-        var info = Marshal.AllocHGlobal(InfoBytes);
+        const int infoBytes = 256;
+        var info = Marshal.AllocHGlobal(infoBytes);
         try
         {
-            Marshal.Copy(new byte[InfoBytes], 0, info, InfoBytes);
+            Marshal.Copy(new byte[infoBytes], 0, info, infoBytes);
             getVersion(out var version);
             Marshal.StructureToPtr(version, info, false);
             if (getInfo(window, info) == 0 || Marshal.ReadInt32(info, 4) != SdlSubsystemX11) return null;
@@ -99,6 +99,6 @@ public static class WindowEvents
     [DllImport("libX11.so.6")]
     private static extern int XPending(IntPtr display);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int poll(ref PollFd fds, nuint count, int timeoutMilliseconds);
+    [DllImport("libc", EntryPoint = "poll", SetLastError = true)]
+    private static extern int Poll(ref PollFd fds, nuint count, int timeoutMilliseconds);
 }

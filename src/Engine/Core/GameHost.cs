@@ -16,12 +16,12 @@ public class GameHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private static readonly AsyncLocal<GameHost?> s_current = new();
+    private static readonly AsyncLocal<GameHost?> CurrentHost = new();
     private readonly Dictionary<Type, object> _globals = new();
 
     public GameHost()
     {
-        s_current.Value = this;
+        CurrentHost.Value = this;
         Log = new Log();
         Time = new GameTime();
         Tweens = new TweenManager(this);
@@ -32,10 +32,10 @@ public class GameHost : IDisposable
     }
 
     /// <summary>The host of the code that is running now.</summary>
-    public static GameHost Current => s_current.Value ?? throw new InvalidOperationException("No game host is current.");
-    public static bool HasCurrent => s_current.Value is not null;
+    public static GameHost Current => CurrentHost.Value ?? throw new InvalidOperationException("No game host is current.");
+    public static bool HasCurrent => CurrentHost.Value is not null;
 
-    public void MakeCurrent() => s_current.Value = this;
+    public void MakeCurrent() => CurrentHost.Value = this;
 
     public Log Log { get; }
     public GameTime Time { get; }
@@ -123,7 +123,7 @@ public class GameHost : IDisposable
     public virtual void Dispose()
     {
         (Preferences as IDisposable)?.Dispose();
-        if (s_current.Value == this) s_current.Value = null;
+        if (CurrentHost.Value == this) CurrentHost.Value = null;
         GC.SuppressFinalize(this);
     }
 }

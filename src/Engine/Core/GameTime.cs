@@ -40,12 +40,13 @@ public sealed class GameTime
 /// <summary>Shortcuts to the current host's frame time.</summary>
 public static class Time
 {
-    public static float deltaTime => GameHost.Current.Time.DeltaTime;
-    public static float unscaledDeltaTime => GameHost.Current.Time.UnscaledDeltaTime;
-    public static float time => GameHost.Current.Time.Time;
-    public static float unscaledTime => GameHost.Current.Time.UnscaledTime;
-    public static long frameCount => GameHost.Current.Time.FrameCount;
-    public static float timeScale
+    public static float DeltaTime => GameHost.Current.Time.DeltaTime;
+    public static float UnscaledDeltaTime => GameHost.Current.Time.UnscaledDeltaTime;
+    /// <summary>Seconds of scaled time since the host started (a member may not share its class's name).</summary>
+    public static float Elapsed => GameHost.Current.Time.Time;
+    public static float UnscaledElapsed => GameHost.Current.Time.UnscaledTime;
+    public static long FrameCount => GameHost.Current.Time.FrameCount;
+    public static float TimeScale
     {
         get => GameHost.Current.Time.TimeScale;
         set => GameHost.Current.Time.TimeScale = value;

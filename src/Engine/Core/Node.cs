@@ -117,9 +117,9 @@ public sealed class Node
         if (parent == _parent) return;
         if (parent is not null && (parent == this || parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
-        Vector3 worldPos = Position;
-        Vector3 worldScale = LossyScale;
-        Quaternion worldRotation = Rotation;
+        var worldPos = Position;
+        var worldScale = LossyScale;
+        var worldRotation = Rotation;
         bool wasActive = ActiveInHierarchy;
         if (_parent is null) World.RemoveRoot(this); else _parent._children.Remove(this);
         _parent = parent;
@@ -127,7 +127,7 @@ public sealed class Node
         if (worldPositionStays)
         {
             Position = worldPos;
-            Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
             Rotation = worldRotation;
         }
@@ -160,7 +160,7 @@ public sealed class Node
     public Node? Find(string path)
     {
         if (string.IsNullOrEmpty(path)) return this;
-        Node? current = this;
+        var current = this;
         foreach (var part in path.Split('/'))
         {
             if (part.Length == 0) continue;
@@ -238,7 +238,7 @@ public sealed class Node
 
     public T? GetComponentInParent<T>() where T : class
     {
-        for (Node? n = this; n is not null; n = n._parent)
+        for (var n = this; n is not null; n = n._parent)
             if (n.GetComponent<T>() is { } found) return found;
         return null;
     }

@@ -8,7 +8,7 @@ namespace PuzzlePocket.Engine;
 internal static class NodeCloner
 {
     // Reflection metadata only, the same for every host.
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_referenceFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFieldsByType = new();
 
     public static Node Clone(Node source, Node? parent)
     {
@@ -77,7 +77,7 @@ internal static class NodeCloner
     private static object? MapOrKeep(object? item, Dictionary<object, object> map) =>
         item is not null && map.TryGetValue(item, out var mapped) ? mapped : item;
 
-    private static FieldInfo[] ReferenceFields(Type type) => s_referenceFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] ReferenceFields(Type type) => ReferenceFieldsByType.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)

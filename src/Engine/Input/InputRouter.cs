@@ -150,7 +150,7 @@ public sealed class InputRouter
     /// <summary>The nearest node from <paramref name="start"/> upwards with an active handler of the kind.</summary>
     private static Node? FindHandler<T>(Node start) where T : class
     {
-        for (Node? n = start; n is not null; n = n.Parent)
+        for (var n = start; n is not null; n = n.Parent)
             if (HasHandler<T>(n)) return n;
         return null;
     }

@@ -37,7 +37,7 @@ internal sealed class Raycaster(GameHost host)
     /// <summary>Every active filter on the node and its ancestors must accept the point.</summary>
     private static bool PassesFilters(Node node, Vector2 canvasPoint)
     {
-        for (Node? n = node; n is not null; n = n.Parent)
+        for (var n = node; n is not null; n = n.Parent)
         {
             var components = n.Components;
             for (int i = 0; i < components.Count; i++)

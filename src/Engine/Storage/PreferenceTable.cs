@@ -12,7 +12,7 @@ internal sealed class PreferenceTable : IDisposable
     public readonly record struct Row(string Key, PreferenceKind Kind, object Value);
 
     private const string CreateSql = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
-    private static readonly string[] s_columns = ["key", "kind", "value"];
+    private static readonly string[] Columns = ["key", "kind", "value"];
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _select;
@@ -181,7 +181,7 @@ internal sealed class PreferenceTable : IDisposable
         var columns = new List<string>();
         using (var reader = command.ExecuteReader())
             while (reader.Read()) columns.Add(reader.GetString(0));
-        if (!columns.SequenceEqual(s_columns, StringComparer.OrdinalIgnoreCase))
+        if (!columns.SequenceEqual(Columns, StringComparer.OrdinalIgnoreCase))
             throw new ForeignDatabaseException($"its prefs table has the columns {string.Join(", ", columns)}");
     }
 

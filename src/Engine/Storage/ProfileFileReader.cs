@@ -13,7 +13,7 @@ public static class ProfileFileReader
     private const int NoSuchFile = 2;
     private const int NotAFolder = 20;
     private const int AccessDenied = 13;
-    private static readonly int s_openWithoutWaiting = OperatingSystem.IsMacOS() ? 0x4 : 0x800;
+    private static readonly int OpenWithoutWaiting = OperatingSystem.IsMacOS() ? 0x4 : 0x800;
 
     /// <summary>The whole file; null when there is none.</summary>
     /// <exception cref="InvalidDataException">It is not a regular file, or it is longer than <paramref name="maxBytes"/>.</exception>
@@ -38,7 +38,7 @@ public static class ProfileFileReader
     {
         if (OperatingSystem.IsWindows())
             return File.Exists(path) ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1) : null;
-        int descriptor = open(path, s_openWithoutWaiting);
+        int descriptor = open(path, OpenWithoutWaiting);
         if (descriptor < 0)
         {
             int error = Marshal.GetLastPInvokeError();

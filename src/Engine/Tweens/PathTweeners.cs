@@ -30,8 +30,8 @@ internal sealed class OffsetPathTweener : Tweener
         int count = _offsets.Length;
         float scaled = Math.Clamp(fraction, 0f, 1f) * count;
         int segment = Math.Min((int)scaled, count - 1);
-        Vector3 from = segment == 0 ? Vector3.Zero : _offsets[segment - 1];
-        Vector3 to = _offsets[segment];
+        var from = segment == 0 ? Vector3.Zero : _offsets[segment - 1];
+        var to = _offsets[segment];
         _setter(_rest + Vector3.Lerp(from, to, Eased(scaled - segment)));
     }
 

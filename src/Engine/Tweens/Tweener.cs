@@ -96,7 +96,7 @@ public sealed class Tweener<T> : Tweener where T : struct
     {
         float eased = Eased(fraction);
         // The end is set exactly (no rounding, and angles as asked rather than one turn off).
-        T value = fraction >= 1f && eased == 1f ? _end : _math.Offset(_start, _change, eased);
+        var value = fraction >= 1f && eased == 1f ? _end : _math.Offset(_start, _change, eased);
         if (LoopType == LoopType.Incremental && PassIndex > 0) value = _math.Offset(value, _change, PassIndex);
         _setter(value);
     }

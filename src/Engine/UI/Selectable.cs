@@ -22,7 +22,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool IsInteractable()
     {
         if (!Interactable) return false;
-        for (Node? n = Node; n is not null; n = n.Parent)
+        for (var n = Node; n is not null; n = n.Parent)
             foreach (var c in n.Components)
                 if (c is CanvasGroup { Enabled: true, Interactable: false }) return false;
         return true;

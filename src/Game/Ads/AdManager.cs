@@ -56,7 +56,7 @@ public sealed partial class AdManager : Behaviour
     {
         if (isGetReward)
         {
-            RewardIntervalTime -= Time.deltaTime;
+            RewardIntervalTime -= Time.DeltaTime;
             if (RewardIntervalTime <= 0)
             {
                 RewardIntervalTime = RewardCooldownSeconds;
@@ -65,7 +65,7 @@ public sealed partial class AdManager : Behaviour
         }
         if (isShowRank)
         {
-            _rankLockLeft -= Time.unscaledDeltaTime;
+            _rankLockLeft -= Time.UnscaledDeltaTime;
             if (_rankLockLeft <= 0) isShowRank = false;
         }
     }

@@ -33,14 +33,14 @@ public sealed class SelfAdsCtrl : BoundBehaviour
 
     private sealed class Shown
     {
-        public SelfAdsCtrl? selfAdsCtrl;
+        public SelfAdsCtrl? Screen;
         public readonly Dictionary<string, Sprite> Pictures = new();
     }
 
     private static Shown S => GameHost.Current.Global<Shown>();
 
     /// <summary>The screen shown last.</summary>
-    public static SelfAdsCtrl? selfAdsCtrl => S.selfAdsCtrl;
+    public static SelfAdsCtrl? selfAdsCtrl => S.Screen;
 
     public static void Show(SelfAdsData data, Action? action = null)
     {
@@ -50,7 +50,7 @@ public sealed class SelfAdsCtrl : BoundBehaviour
         node.Name = "SelfAds";
         Util.SetPanel(node);
         var screen = node.GetComponent<SelfAdsCtrl>()!;
-        S.selfAdsCtrl = screen;
+        S.Screen = screen;
         screen._rewardAction = action;
         screen.Init(data);
     }

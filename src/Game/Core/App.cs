@@ -9,13 +9,13 @@ public sealed partial class App : Behaviour
 {
     private sealed class State
     {
-        public bool isInitGame;
+        public bool IsInitGame;
     }
 
     private static State S => GameHost.Current.Global<State>();
 
     /// <summary>True once the block game has been started in this run; never false again.</summary>
-    public static bool isInitGame => S.isInitGame;
+    public static bool isInitGame => S.IsInitGame;
 
     /// <summary>How far above the finger a dragged tray shape is lifted.</summary>
     public float DragOffetY;
@@ -27,7 +27,7 @@ public sealed partial class App : Behaviour
     public void InitGame()
     {
         DragOffetY = 230;
-        S.isInitGame = true;
+        S.IsInitGame = true;
         UIManager.Inst.OpenPage(UIDefs.GamePage);
         SoundManager.Inst.StopSound("firework");
         SoundManager.Inst.StopSound("HomeBG");

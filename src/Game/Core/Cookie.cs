@@ -85,8 +85,8 @@ public static partial class Cookie
             AddCoin(GetNumber(oldKey), true);
             SetString(oldKey, "0");
         }
-        Default(CookieDefs.isOpenAudio, "1");
-        Default(CookieDefs.isOpenSound, "1");
+        Default(CookieDefs.IsOpenAudio, "1");
+        Default(CookieDefs.IsOpenSound, "1");
         Defaults("0", CookieDefs.NumberHightestScore, CookieDefs.PopStarHightestScore, CookieDefs.CompoundHighestScore,
             CookieDefs.NumberGuide, CookieDefs.GamePage);
         Default(CookieDefs.KlotskiLevel, "4");

@@ -7,8 +7,8 @@ public static class CookieDefs
     public const string ComPoundCoin = "ComPoundCoin";
     public const string PopStarCoin = "PopStarCoin";
     public const string CookieGoldCoin = "CookieGoldCoin";
-    public const string isOpenAudio = "isOpenAudio";
-    public const string isOpenSound = "isOpenSound";
+    public const string IsOpenAudio = "isOpenAudio";
+    public const string IsOpenSound = "isOpenSound";
     public const string CurLanguage = "CurLanguage";
     public const string ShowSplash = "ShowSplash";
     public const string CookieLogin = "CookieLogin";

@@ -21,7 +21,7 @@ public static class SoundDefs
 
     public static readonly IReadOnlyList<string> PreStarLoad = ["StarBg", "landing", "level_up", "pop_star", "applause", "Good"];
 
-    private static readonly HashSet<string> Music = ["bg", "StarBg", "number_bg", "HomeBG", "danger"];
+    private static readonly HashSet<string> Music = ["bg", "StarBg", "number_bg", "HomeBG", "danger", "jump_bg"];
 
     public static bool isBg(string name) => Music.Contains(name);
 }
@@ -68,8 +68,8 @@ public sealed class SoundManager : Behaviour
     public void PlaySound(string moduleName, string assetPath, bool isLoop = false)
     {
         bool music = SoundDefs.isBg(assetPath);
-        if (music && Cookie.GetNumber(CookieDefs.isOpenAudio) != 1) return;
-        if (!music && Cookie.GetNumber(CookieDefs.isOpenSound) != 1) return;
+        if (music && Cookie.GetNumber(CookieDefs.IsOpenAudio) != 1) return;
+        if (!music && Cookie.GetNumber(CookieDefs.IsOpenSound) != 1) return;
 
         if (DicSound.TryGetValue(assetPath, out var player))
         {

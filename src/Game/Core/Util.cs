@@ -9,18 +9,18 @@ public static partial class Util
     {
         public int GameRewardCoin = 1000;
         public bool IsShowSplash;
-        public int dangerCount;
+        public int DangerCount;
         public bool IsBg = true;
-        public ChannelType channelType = ChannelType.Parlor;
+        public ChannelType ChannelType = ChannelType.Parlor;
     }
 
     private static State S => GameHost.Current.Global<State>();
 
     public static int GameRewardCoin { get => S.GameRewardCoin; set => S.GameRewardCoin = value; }
     public static bool IsShowSplash { get => S.IsShowSplash; set => S.IsShowSplash = value; }
-    public static int dangerCount { get => S.dangerCount; set => S.dangerCount = value; }
+    public static int dangerCount { get => S.DangerCount; set => S.DangerCount = value; }
     public static bool IsBg { get => S.IsBg; set => S.IsBg = value; }
-    public static ChannelType channelType { get => S.channelType; set => S.channelType = value; }
+    public static ChannelType channelType { get => S.ChannelType; set => S.ChannelType = value; }
 
     /// <summary>Uniform from min to max − 1.</summary>
     public static int GetRandInt(int min, int max) => GameHost.Current.Random.Range(min, max);

@@ -85,7 +85,7 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IEndDragHandler
     protected override void Update()
     {
         if (!_gliding) return;
-        _glideTime += Time.unscaledDeltaTime;
+        _glideTime += Time.UnscaledDeltaTime;
         float factor = Math.Min(1, _glideTime * smooting);
         _rect.HorizontalNormalizedPosition = float.Lerp(_rect.HorizontalNormalizedPosition, _target, factor);
         if (factor < 1) return;

@@ -79,7 +79,7 @@ public sealed class SlideList : Behaviour
     protected override void Update()
     {
         if (!_settling) return;
-        float step = SettleSpeed * Time.unscaledDeltaTime;
+        float step = SettleSpeed * Time.UnscaledDeltaTime;
         float before = Progress;
         float next = before < _settleTarget ? MathF.Min(before + step, _settleTarget) : MathF.Max(before - step, _settleTarget);
         _settling = next != _settleTarget;

@@ -42,11 +42,11 @@ public sealed class CountDownRing : Behaviour
         if (ring is null) yield break;
         ring.FillAmount = 1;
         float time = CountFrom;
-        float start = Time.time;
+        float start = Time.Elapsed;
         for (int step = 1; time >= 0; step++)
         {
             float due = start + step * RingStepSeconds;
-            yield return new WaitUntil(() => Time.time >= due - 1e-4f);
+            yield return new WaitUntil(() => Time.Elapsed >= due - 1e-4f);
             ring.FillAmount -= RingStep;
             time -= RingStepSeconds;
         }

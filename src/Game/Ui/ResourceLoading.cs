@@ -31,7 +31,7 @@ public sealed class ResourceLoadingBuiltinHandler : ResourceLoadingHandler
 /// <summary>Synchronous and background loads; background results are cached and delivered on the frame walk.</summary>
 public sealed class ResourceLoading : Behaviour
 {
-    private sealed record Request(string path, Type? type, Action<object?> action, ResourceRequest platformRequest);
+    private sealed record Request(string path, Type? type, Action<object?> action, ResourceRequest PlatformRequest);
 
     private readonly List<Request> asyncRequests = new();
     public ResourceCache cache { get; private set; } = new();
@@ -64,8 +64,8 @@ public sealed class ResourceLoading : Behaviour
         var finished = new List<Request>();
         foreach (var request in asyncRequests.ToArray())
         {
-            if (!request.platformRequest.IsDone) continue;
-            var asset = request.platformRequest.Asset;
+            if (!request.PlatformRequest.IsDone) continue;
+            var asset = request.PlatformRequest.Asset;
             if (asset is not null) cache.AddResource(request.path, asset, request.type);
             try { request.action(asset); }
             catch (Exception e) { LogDebug.LogError(e.ToString()); }

@@ -37,13 +37,13 @@ public sealed class UIAnimation : Behaviour
 
     public Vector3 OriginalPos;
     private bool isStart;
-    private Tween? tween;
-    private AnimationType curType = AnimationType.Custom;
-    private Action? finishCallBack;
-    private Node? effect;
+    private Tween? _tween;
+    private AnimationType _curType = AnimationType.Custom;
+    private Action? _finishCallBack;
+    private Node? _effect;
 
-    public AnimationType CurrentType => curType;
-    public bool IsPlaying => tween is { IsActive: true };
+    public AnimationType CurrentType => _curType;
+    public bool IsPlaying => _tween is { IsActive: true };
 
     protected override void Start()
     {
@@ -60,18 +60,18 @@ public sealed class UIAnimation : Behaviour
     protected override void OnDisable()
     {
         if (!AutoKillOnDisable) return;
-        tween?.Kill(false);
-        tween = null;
+        _tween?.Kill(false);
+        _tween = null;
     }
 
     /// <summary>Plays a type now; the action, if given, runs once when a finishing animation ends.</summary>
     public void SetAnimation(AnimationType type, Action? action = null)
     {
-        if (action is not null) finishCallBack = action;
+        if (action is not null) _finishCallBack = action;
         Play(type);
     }
 
-    public void SetAnimationFinishCallBack(Action? callBack) => finishCallBack = callBack;
+    public void SetAnimationFinishCallBack(Action? callBack) => _finishCallBack = callBack;
 
     private void PlayIfAuto()
     {
@@ -82,11 +82,11 @@ public sealed class UIAnimation : Behaviour
     {
         // Played before its first frame: its resting place is where it stands now.
         if (!isStart) OriginalPos = Node.LocalPosition;
-        tween?.Kill(false);
+        _tween?.Kill(false);
         Node.LocalPosition = OriginalPos;
-        curType = type;
-        tween = Build(type);
-        if (tween is not null && IgnoreTimeScale) tween.SetUpdate(true);
+        _curType = type;
+        _tween = Build(type);
+        if (_tween is not null && IgnoreTimeScale) _tween.SetUpdate(true);
     }
 
     private Tween? Build(AnimationType type)
@@ -224,19 +224,19 @@ public sealed class UIAnimation : Behaviour
 
     private void RunFinish()
     {
-        var callBack = finishCallBack;
-        finishCallBack = null;
+        var callBack = _finishCallBack;
+        _finishCallBack = null;
         callBack?.Invoke();
     }
 
     private void PlaceEffect()
     {
-        if (Effect is null || effect is { IsDestroyed: false }) return;
-        effect = Effect.Instantiate();
-        effect.SetParent(Node);
-        effect.LocalPosition = Vector3.Zero;
-        effect.LocalEulerAngles = Vector3.Zero;
-        effect.LocalScale = Vector3.One;
-        effect.SetAsFirstSibling();
+        if (Effect is null || _effect is { IsDestroyed: false }) return;
+        _effect = Effect.Instantiate();
+        _effect.SetParent(Node);
+        _effect.LocalPosition = Vector3.Zero;
+        _effect.LocalEulerAngles = Vector3.Zero;
+        _effect.LocalScale = Vector3.One;
+        _effect.SetAsFirstSibling();
     }
 }

@@ -12,9 +12,9 @@ public sealed class UIAnimationBreath : Behaviour
     public float Duration = 1f;
     public bool IsStartPlay;
 
-    private Tween? tween;
-    private bool towardsEnd;
-    private bool stopped;
+    private Tween? _tween;
+    private bool _towardsEnd;
+    private bool _stopped;
 
     protected override void OnEnable()
     {
@@ -26,26 +26,26 @@ public sealed class UIAnimationBreath : Behaviour
     public void StartAnim()
     {
         StopAnim();
-        stopped = false;
+        _stopped = false;
         Play();
     }
 
     public void StopAnim()
     {
-        stopped = true;
-        towardsEnd = false;
-        if (tween is null) return;
-        tween.Kill(false);
-        tween = null;
+        _stopped = true;
+        _towardsEnd = false;
+        if (_tween is null) return;
+        _tween.Kill(false);
+        _tween = null;
         Node.LocalScale = new Vector3(StartValue);
     }
 
     private void Play()
     {
-        towardsEnd = !towardsEnd;
-        tween = Node.DOScale(towardsEnd ? EndValue : StartValue, Duration).SetEase(Ease.Linear).OnComplete(() =>
+        _towardsEnd = !_towardsEnd;
+        _tween = Node.DOScale(_towardsEnd ? EndValue : StartValue, Duration).SetEase(Ease.Linear).OnComplete(() =>
         {
-            if (!stopped) Play();
+            if (!_stopped) Play();
         });
     }
 }

@@ -7,7 +7,7 @@ namespace PuzzlePocket.Game.Ui;
 /// <summary>Fades a whole element in or out in real time; a new fade first completes the running one.</summary>
 public sealed class UIAnimationFade : Behaviour
 {
-    private Tween? fade;
+    private Tween? _fade;
 
     public static void ShowFadeIn(Node go, Action? finishCallBack = null, float duration = 0.5f, Ease ease = Ease.Unset) =>
         Fade(go, 1f, finishCallBack, duration, ease);
@@ -19,7 +19,7 @@ public sealed class UIAnimationFade : Behaviour
     {
         var group = go.GetOrAddComponent<CanvasGroup>();
         var owner = go.GetOrAddComponent<UIAnimationFade>();
-        if (owner.fade is { IsActive: true } running) running.Kill(complete: true);
-        owner.fade = group.DOFade(to, duration).SetEase(ease).SetUpdate(true).OnComplete(finishCallBack);
+        if (owner._fade is { IsActive: true } running) running.Kill(complete: true);
+        owner._fade = group.DOFade(to, duration).SetEase(ease).SetUpdate(true).OnComplete(finishCallBack);
     }
 }

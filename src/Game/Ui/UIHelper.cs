@@ -72,10 +72,10 @@ public static class UIHelper
         }
     }
 
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_bindableFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> BindableFieldsByType = new();
 
     /// <summary>Tagged fields in declaration order, base classes first.</summary>
-    private static FieldInfo[] BindableFields(Type type) => s_bindableFields.GetOrAdd(type, static t => FindBindableFields(t).ToArray());
+    private static FieldInfo[] BindableFields(Type type) => BindableFieldsByType.GetOrAdd(type, static t => FindBindableFields(t).ToArray());
 
     private static IEnumerable<FieldInfo> FindBindableFields(Type type)
     {

@@ -26,8 +26,8 @@ public sealed class GameFlowTests
         s.Deal(4);
         int scoreBefore = int.Parse(s.Page.TxtScore!.Content);
         float dropped = -1, finished = -1;
-        EventManager.Inst.AddEvent<PlaceShapeData>(EventDefs.EventPlaceShape, _ => dropped = Time.time);
-        EventManager.Inst.AddEvent<PlaceShapeData>(EventDefs.EventPlaceShapeAfter, _ => finished = Time.time);
+        EventManager.Inst.AddEvent<PlaceShapeData>(EventDefs.EventPlaceShape, _ => dropped = Time.Elapsed);
+        EventManager.Inst.AddEvent<PlaceShapeData>(EventDefs.EventPlaceShapeAfter, _ => finished = Time.Elapsed);
 
         s.Drag(s.TrayShapes[0], 5, 4);
         Assert.True(dropped > 0);

@@ -12,8 +12,10 @@ public sealed class SavedGameTests
     private sealed record Seen(string Board, string Tray, string Score, string Level, string Stocks);
 
     private static Seen Look(BlockSession s) => new(
-        string.Join(" ", from x in Enumerable.Range(0, 10) from y in Enumerable.Range(0, 10)
-                         where s.Board.Map[x, y] is not null select $"{x},{y}:{s.Board.Map[x, y]!.data.BlockId}"),
+        string.Join(" ", from x in Enumerable.Range(0, 10)
+                         from y in Enumerable.Range(0, 10)
+                         where s.Board.Map[x, y] is not null
+                         select $"{x},{y}:{s.Board.Map[x, y]!.data.BlockId}"),
         string.Join(" | ", s.TrayShapes.OrderBy(t => t.Slot).Select(t =>
             $"slot {t.Slot} at {t.Node.LocalPosition}: " + string.Join(" ", t.shapeData.LstShapeBlock.Select(c => $"{c.X},{c.Y}:{c.BlockId}")))),
         s.Page.TxtScore.Content,

@@ -69,8 +69,8 @@ public sealed class CookieTests : IDisposable
         Cookie.InitData();
 
         Assert.Equal("0", Cookie.GetString(CookieDefs.GameCoin));
-        Assert.Equal("1", Cookie.GetString(CookieDefs.isOpenAudio));
-        Assert.Equal("1", Cookie.GetString(CookieDefs.isOpenSound));
+        Assert.Equal("1", Cookie.GetString(CookieDefs.IsOpenAudio));
+        Assert.Equal("1", Cookie.GetString(CookieDefs.IsOpenSound));
         Assert.Equal("4", Cookie.GetString(CookieDefs.KlotskiLevel));
         Assert.Equal("0", Cookie.GetString("KlotskiTime8"));
         Assert.Equal(string.Join("|", Enumerable.Repeat("0", 15)), Cookie.GetString(CookieDefs.TaskState));

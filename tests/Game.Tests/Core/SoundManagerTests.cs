@@ -12,8 +12,8 @@ public sealed class SoundManagerTests : IDisposable
     {
         foreach (var name in new[] { "HomeBG", "button", "bg", "danger" })
             _host.Resources.Register($"BuildOut/Tetris/Sounds/{name}", new ClipContainer(new AudioClip(name, 8000, 0.1f, () => new short[800])));
-        Cookie.SetString(CookieDefs.isOpenAudio, "1");
-        Cookie.SetString(CookieDefs.isOpenSound, "1");
+        Cookie.SetString(CookieDefs.IsOpenAudio, "1");
+        Cookie.SetString(CookieDefs.IsOpenSound, "1");
     }
 
     public void Dispose() => _host.Dispose();
@@ -27,12 +27,12 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Music_off_silences_music_but_not_effects()
     {
-        Cookie.SetString(CookieDefs.isOpenAudio, "0");
+        Cookie.SetString(CookieDefs.IsOpenAudio, "0");
 
         Play("HomeBG", true);
         Play("button");
 
-        Assert.Equal(new[] { ("button", false) }, _plays);
+        Assert.Equal(new[] { ("button", false) }, Plays);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class SoundManagerTests : IDisposable
         Play("HomeBG", true);
         Play("HomeBG");
 
-        Assert.Equal(new[] { ("HomeBG", true), ("HomeBG", true) }, _plays);
+        Assert.Equal(new[] { ("HomeBG", true), ("HomeBG", true) }, Plays);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class SoundManagerTests : IDisposable
         SoundManager.Inst.StopSound("never played");
 
         Assert.True(_host.Logged("加载声音失败,声音名字:nothing"));
-        Assert.Empty(_plays);
+        Assert.Empty(Plays);
     }
 
     [Fact]
@@ -59,18 +59,18 @@ public sealed class SoundManagerTests : IDisposable
     {
         Util.SwitchBgMusic(31);
         _host.Frames(2);
-        Assert.Empty(_plays);
+        Assert.Empty(Plays);
 
         Util.SwitchBgMusic(30);
         _host.Frames(2);
-        Assert.Equal(new[] { ("danger", true) }, _plays);
+        Assert.Equal(new[] { ("danger", true) }, Plays);
 
         Util.SwitchBgMusic(-1);
         _host.Frames(2);
-        Assert.Equal(new[] { ("danger", true), ("danger", true) }, _plays);
+        Assert.Equal(new[] { ("danger", true), ("danger", true) }, Plays);
     }
 
-    private IEnumerable<(string, bool)> _plays => _host.FakeAudio.Plays.Select(v => (v.Clip.Name, v.PlayedLooping));
+    private IEnumerable<(string, bool)> Plays => _host.FakeAudio.Plays.Select(v => (v.Clip.Name, v.PlayedLooping));
 
     [Fact]
     public void Pausing_pauses_only_playing_loops()

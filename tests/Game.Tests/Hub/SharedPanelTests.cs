@@ -118,6 +118,18 @@ public sealed class SharedPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_video_coins_label_keeps_between_its_icon_and_its_coins()
+    {
+        var panel = Make<CommonFailPanel>(CommonFailTemplate.TemplatePath);
+        var button = panel.BtnRepeatReceive.Node;
+        static (float Left, float Right) Span(Node n) => (n.LocalPosition.X - n.Size.X / 2, n.LocalPosition.X + n.Size.X / 2);
+
+        var label = Span(button.Find("Text")!);
+        Assert.True(label.Left >= Span(button.Find("AdIcon")!).Right, "the label starts right of the video icon");
+        Assert.True(label.Right <= Span(button.Find("ADCoinText")!).Left, "the label ends left of the coins");
+    }
+
+    [Fact]
     public void A_score_of_a_hundred_is_posted_when_signed_in()
     {
         Cookie.SetString(CookieDefs.CookieLogin, "1");
@@ -138,14 +150,14 @@ public sealed class SharedPanelTests : IDisposable
         var panel = ComSetCtrl.Show(Util.GetRoot(), type, game)!;
         _host.Frames();
         panel.OnMusicClick();
-        Assert.Equal("0", Cookie.GetString(CookieDefs.isOpenAudio));
+        Assert.Equal("0", Cookie.GetString(CookieDefs.IsOpenAudio));
 
         foreach (var (module, clip) in new[] { ("Tetris", "HomeBG"), ("Number", "number_bg"), ("PopStar", "StarBg") })
             RegisterClip(module, clip);
         panel.OnMusicClick();
         _host.Frames(3);
 
-        Assert.Equal("1", Cookie.GetString(CookieDefs.isOpenAudio));
+        Assert.Equal("1", Cookie.GetString(CookieDefs.IsOpenAudio));
         Assert.Equal(music is null ? [] : new[] { music }, _host.FakeAudio.PlayedNames.ToArray());
         Assert.Equal(type == SetType.Game, panel.HomeButton.Node.ActiveSelf);
     }
@@ -200,6 +212,23 @@ public sealed class SharedPanelTests : IDisposable
         for (int i = 0; i < buttons.Count; i++)
             for (int j = i + 1; j < buttons.Count; j++)
                 Assert.True(buttons[i].Intersect(buttons[j]) is not { Width: > 0, Height: > 0 }, $"buttons {i} and {j} overlap");
+    }
+
+    [Theory]
+    [InlineData(GameType.None)]
+    [InlineData(GameType.Compound)]
+    public void The_chosen_language_is_written_in_white_and_the_pale_others_in_ink(GameType gameType)
+    {
+        var chooser = SetPanelCtrl.Show(Util.GetRoot()!, gameType)!;
+        _host.Frames();
+
+        foreach (var button in chooser.ButtonHolder.Children)
+        {
+            var label = button.Find("Text")!.GetComponent<Text>()!;
+            bool chosen = button.Name == CurrentLanguage.Code;
+            Assert.EndsWith(chosen ? "LangBtnChosen" : "LangBtn", button.GetComponent<Image>()!.Sprite!.Name.Split('_')[0]);
+            Assert.Equal(chosen ? Color.White : PanelTemplates.Ink, label.Color);
+        }
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace PuzzlePocket.Game.Tests.Hub;
 public sealed class WheelAndCarouselTests
 {
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
-    [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4)]
+    [InlineData(5), InlineData(6), InlineData(7), InlineData(8)]
     public void A_spin_rests_on_the_centre_of_the_prizes_sector_after_the_slowing_frames(int id)
     {
         var motion = new WheelMotion();

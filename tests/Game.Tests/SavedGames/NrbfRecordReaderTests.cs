@@ -77,10 +77,10 @@ public class NrbfRecordReaderTests
     [Fact]
     public void Mutated_files_are_read_as_their_record_or_refused_and_nothing_else()
     {
-        const int Inputs = 130_000;
+        const int inputs = 130_000;
         var samples = ((IEnumerable<object[]>)SavedRecordSamples.Names).Select(row => SavedRecordSamples.Get((string)row[0])).Select(r => (Type: r.GetType(), File: Write(r))).ToList();
         var random = new Random(20261225);
-        for (int i = 0; i < Inputs; i++)
+        for (int i = 0; i < inputs; i++)
         {
             var (type, file) = samples[i % samples.Count];
             var mutated = Mutate(file, random);
@@ -98,7 +98,7 @@ public class NrbfRecordReaderTests
         }
     }
 
-    private static readonly int[] s_extremes = [-1, int.MinValue, int.MaxValue, 0, 1, 0x7FFF, 0x10000];
+    private static readonly int[] Extremes = [-1, int.MinValue, int.MaxValue, 0, 1, 0x7FFF, 0x10000];
 
     private static byte[] Mutate(byte[] file, Random random)
     {
@@ -110,7 +110,7 @@ public class NrbfRecordReaderTests
             {
                 case 0: bytes[at] = (byte)random.Next(256); break;
                 case 1:
-                    var extreme = BitConverter.GetBytes(s_extremes[random.Next(s_extremes.Length)]);
+                    var extreme = BitConverter.GetBytes(Extremes[random.Next(Extremes.Length)]);
                     for (int b = 0; b < 4; b++) bytes[at + b] = extreme[b];
                     break;
                 case 2: bytes[at] = (byte)(0x80 | random.Next(128)); break; // a 7-bit length prefix that goes on

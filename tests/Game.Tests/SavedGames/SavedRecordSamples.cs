@@ -42,8 +42,8 @@ public static class SavedRecordSamples
         var trayFace = new ShapeEmoji { Index = 3, LstTime = [6, 0.8f, 10, 11] };
         var data = new TetrisGameData { CurScore = 1234, CurLevel = 4, HammerCount = 1, FreshCount = 0, AddCount = 3 };
         for (int x = 0; x < 10; x += 3)
-        for (int y = 0; y < 10; y += 4)
-            data.MapData.Add(new ShapeBlockData(x, y, ((x + y) % 9 + 1).ToString()) { ShapeId = x * 10 + y, Emoji = placedFace });
+            for (int y = 0; y < 10; y += 4)
+                data.MapData.Add(new ShapeBlockData(x, y, ((x + y) % 9 + 1).ToString()) { ShapeId = x * 10 + y, Emoji = placedFace });
 
         var bar = new TransShapeData { ShapeId = 17, XCount = 3, YCount = 1, InitPos = -1, x = -2.5f, y = -3.75f, z = 0 };
         foreach (int x in new[] { -1, 0, 1 })
@@ -58,8 +58,8 @@ public static class SavedRecordSamples
     {
         var data = new StarGameData { CurLevel = 7, CurScore = 15320, CurTarget = 16000, HammerCount = 2, FreshCount = 3, MagicCount = 0, isFailed = true };
         for (int row = 0; row < 10; row++)
-        for (int col = 0; col < 10; col++)
-            data.StarData.Add(new StarInfo { GridX = row, GridY = col, color = (StarColor)((row * 3 + col) % 5) });
+            for (int col = 0; col < 10; col++)
+                data.StarData.Add(new StarInfo { GridX = row, GridY = col, color = (StarColor)((row * 3 + col) % 5) });
         return data;
     }
 
@@ -71,9 +71,9 @@ public static class SavedRecordSamples
             HighestPoint = 1024, HighestExponent = 10, ReachHighestPointCount = 3, CurMaxNumer = 512,
         };
         for (int row = 0; row < 7; row++)
-        for (int col = 0; col < 5; col++)
-            if ((row + col) % 3 != 0)
-                data.GameInfo.Add(new NumberBlockInfo { Row = row, Col = col, isCoin = col == 4, Point = 2 << (row + col) % 10, NewPoint = -1 });
+            for (int col = 0; col < 5; col++)
+                if ((row + col) % 3 != 0)
+                    data.GameInfo.Add(new NumberBlockInfo { Row = row, Col = col, isCoin = col == 4, Point = 2 << (row + col) % 10, NewPoint = -1 });
         data.GameInfo.Add(new NumberBlockInfo { Row = -1, Col = -1, Point = 64, NewPoint = 64 });
         return data;
     }

@@ -55,7 +55,7 @@ public sealed class DownloaderManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_form_post_delivers_the_response_text_and_size()
+    public async Task A_form_post_delivers_the_response_text_and_size()
     {
         var served = Task.Run(async () =>
         {
@@ -68,7 +68,7 @@ public sealed class DownloaderManagerTests : IDisposable
 
         Post();
         _host.Frames();
-        Assert.True(served.Wait(TimeSpan.FromSeconds(20)));
+        await served.WaitAsync(TimeSpan.FromSeconds(20));
         RunUntilAnswered(5);
 
         Assert.Equal(new[] { ("got app=pp&ver=3", 16) }, _answers);

@@ -6,21 +6,21 @@ namespace PuzzlePocket.Art.Pictures.Paint;
 internal static class Lettering
 {
     // Looked up on first use only, so registering pictures never touches the font system.
-    private static readonly Lazy<SKTypeface> s_bold = new(() =>
+    private static readonly Lazy<SKTypeface> BoldTypeface = new(() =>
         SKFontManager.Default.MatchFamily("DejaVu Sans", SKFontStyle.Bold)
         ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold)
         ?? SKTypeface.Default);
 
-    public static SKTypeface Bold => s_bold.Value;
+    public static SKTypeface Bold => BoldTypeface.Value;
 
     // Faces tried, in order, for letters the bold face lacks (Chinese above all).
-    private static readonly string[] s_fallbackFamilies = ["Noto Sans CJK SC", "Noto Sans SC", "WenQuanYi Zen Hei", "Droid Sans Fallback"];
+    private static readonly string[] FallbackFamilies = ["Noto Sans CJK SC", "Noto Sans SC", "WenQuanYi Zen Hei", "Droid Sans Fallback"];
 
     /// <summary>The bold face if it has every letter of the text, else a system face that has them all, else none.</summary>
     public static SKTypeface? FaceFor(string text)
     {
         if (Covers(Bold, text)) return Bold;
-        foreach (var family in s_fallbackFamilies)
+        foreach (var family in FallbackFamilies)
         {
             var face = SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold);
             if (face is not null && Covers(face, text)) return face;

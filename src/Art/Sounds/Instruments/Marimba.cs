@@ -10,19 +10,19 @@ namespace PuzzlePocket.Art.Sounds.Instruments;
 /// <param name="ring">Scales how long the bars ring: below 1 for a dry knock, above 1 for a resonant hall.</param>
 internal sealed class Marimba(double ring = 1.0) : IInstrument
 {
-    private static readonly (double Ratio, double Level, double DecayShare)[] s_partials =
+    private static readonly (double Ratio, double Level, double DecayShare)[] Partials =
         [(1.0, 1.0, 1.0), (3.98, 0.28, 0.3), (9.85, 0.07, 0.12)];
 
-    private static readonly Adsr s_gate = new(0.0015, 0, 1, 0.06);
+    private static readonly Adsr Gate = new(0.0015, 0, 1, 0.06);
 
-    public double Length(Note note) => s_gate.Length(RingSeconds(note));
+    public double Length(Note note) => Gate.Length(RingSeconds(note));
 
     public void Render(Span<float> output, Note note)
     {
         double decay = Decay(note.Frequency);
         double held = RingSeconds(note);
         double brightness = 0.5 + 0.5 * note.Velocity;
-        foreach (var (ratio, level, share) in s_partials)
+        foreach (var (ratio, level, share) in Partials)
         {
             double frequency = note.Frequency * ratio;
             if (frequency > Signal.SampleRate * 0.45) continue;
@@ -36,7 +36,7 @@ internal sealed class Marimba(double ring = 1.0) : IInstrument
             }
         }
         AddMalletKnock(output, note);
-        s_gate.Apply(output, held);
+        Gate.Apply(output, held);
     }
 
     private double Decay(double frequency) => ring * Math.Clamp(0.42 * Math.Sqrt(262 / frequency), 0.08, 0.6);

@@ -38,7 +38,7 @@ internal sealed class NoiseHit(double lowCutHz, double highCutHz, double decay, 
     public static NoiseHit OpenShaker() => new(4500, 11000, 0.09);
     public static NoiseHit Clap() => new(900, 2800, 0.06, bursts: 3);
 
-    private static readonly Adsr s_burst = Adsr.Struck(0.004, attack: 0.001, release: 0.003);
+    private static readonly Adsr Burst = Adsr.Struck(0.004, attack: 0.001, release: 0.003);
 
     private readonly Adsr _envelope = Adsr.Struck(decay, attack: 0.0015, release: 0.03);
 
@@ -56,12 +56,12 @@ internal sealed class NoiseHit(double lowCutHz, double highCutHz, double decay, 
         for (int b = 0; b < bursts; b++)
         {
             bool last = b == bursts - 1;
-            Span<float> part = burst.AsSpan(0, output.Length - Signal.SamplesIn(b * BurstGap));
+            var part = burst.AsSpan(0, output.Length - Signal.SamplesIn(b * BurstGap));
             for (int i = 0; i < part.Length; i++)
                 part[i] = (float)(note.Velocity * 2.5 * highCut2.LowPass(highCut1.LowPass(lowCut.HighPass(noise.Next()))));
             if (last) _envelope.Apply(part, 5 * decay);
-            else s_burst.Apply(part, 4 * 0.004);
-            Span<float> into = output[Signal.SamplesIn(b * BurstGap)..];
+            else Burst.Apply(part, 4 * 0.004);
+            var into = output[Signal.SamplesIn(b * BurstGap)..];
             for (int i = 0; i < part.Length; i++) into[i] += (last ? 1f : 0.8f) * part[i];
         }
     }

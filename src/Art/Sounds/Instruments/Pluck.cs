@@ -11,9 +11,9 @@ namespace PuzzlePocket.Art.Sounds.Instruments;
 /// <param name="brightness">0 to 1: how bright the pluck is.</param>
 internal sealed class Pluck(double sustain, double brightness) : IInstrument
 {
-    private static readonly Adsr s_gate = new(0.001, 0, 1, 0.05);
+    private static readonly Adsr Gate = new(0.001, 0, 1, 0.05);
 
-    public double Length(Note note) => s_gate.Length(RingSeconds(note));
+    public double Length(Note note) => Gate.Length(RingSeconds(note));
 
     public void Render(Span<float> output, Note note)
     {
@@ -37,7 +37,7 @@ internal sealed class Pluck(double sustain, double brightness) : IInstrument
             if (++position == delay) position = 0;
             output[i] = (float)(note.Velocity * allPassOut);
         }
-        s_gate.Apply(output, RingSeconds(note));
+        Gate.Apply(output, RingSeconds(note));
     }
 
     private double RingSeconds(Note note) => Math.Max(note.Held, 0.3 * sustain);

@@ -8,12 +8,12 @@ namespace PuzzlePocket.Art.Sounds.Instruments;
 /// </summary>
 internal sealed class SoftLead(double triangle = 0.3, double vibratoCents = 12) : IInstrument
 {
-    private static readonly Adsr s_envelope = new(0.025, 0.25, 0.75, 0.09);
+    private static readonly Adsr Envelope = new(0.025, 0.25, 0.75, 0.09);
 
     // Near enough for a few cents: 2^(c/1200) ≈ 1 + c·ln2/1200.
     private const double CentsToRatio = 0.000577623;
 
-    public double Length(Note note) => s_envelope.Length(note.Held);
+    public double Length(Note note) => Envelope.Length(note.Held);
 
     public void Render(Span<float> output, Note note)
     {
@@ -32,6 +32,6 @@ internal sealed class SoftLead(double triangle = 0.3, double vibratoCents = 12) 
             double air = 0.06 * breathHigh.LowPass(breathLow.HighPass(breath.Next()));
             output[i] = (float)(note.Velocity * (tone + air));
         }
-        s_envelope.Apply(output, note.Held);
+        Envelope.Apply(output, note.Held);
     }
 }

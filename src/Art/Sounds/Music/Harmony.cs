@@ -5,7 +5,7 @@ namespace PuzzlePocket.Art.Sounds.Music;
 /// <summary>A chord: its root's pitch class (C = 0) and its tones as semitones above the root.</summary>
 internal sealed record Chord(int Root, int[] Tones)
 {
-    private static readonly Dictionary<string, int[]> s_qualities = new()
+    private static readonly Dictionary<string, int[]> Qualities = new()
     {
         [""] = [0, 4, 7], ["m"] = [0, 3, 7], ["7"] = [0, 4, 7, 10], ["m7"] = [0, 3, 7, 10],
         ["maj7"] = [0, 4, 7, 11], ["sus2"] = [0, 2, 7], ["sus4"] = [0, 5, 7], ["dim"] = [0, 3, 6], ["6"] = [0, 4, 7, 9],
@@ -16,7 +16,7 @@ internal sealed record Chord(int Root, int[] Tones)
     {
         int rootLength = symbol.Length > 1 && symbol[1] is '#' or 'b' ? 2 : 1;
         int root = Pitch.Midi(symbol[..rootLength] + "0") % 12;
-        if (!s_qualities.TryGetValue(symbol[rootLength..], out int[]? tones)) throw new FormatException($"Unknown chord '{symbol}'.");
+        if (!Qualities.TryGetValue(symbol[rootLength..], out int[]? tones)) throw new FormatException($"Unknown chord '{symbol}'.");
         return new Chord(root, tones);
     }
 
@@ -42,7 +42,7 @@ internal static class Harmony
         var notes = new List<ScoreNote>();
         for (int c = 0; c < chords.Length; c++)
         {
-            Chord chord = chords[c];
+            var chord = chords[c];
             var part = Score.Parse(pattern, step, c * chordBeats, degree => Tones(chord, degree, lowestRoot));
             if (part.Count > 0 && part.Max(n => n.Beat + n.Beats) > (c + 1) * chordBeats + 1e-9)
                 throw new FormatException($"Pattern '{pattern}' is longer than {chordBeats} beats.");

@@ -58,7 +58,7 @@ internal sealed class Song(double beatsPerMinute, int beatsPerBar, int bars)
 
     private float[] RenderTrack(int index, int length)
     {
-        Track track = _tracks[index];
+        var track = _tracks[index];
         var part = new Signal(length);
         double samplesPerBeat = (double)length / Beats;
         var feel = new Noise((uint)(index + 1) * 7919u);
@@ -69,7 +69,7 @@ internal sealed class Song(double beatsPerMinute, int beatsPerBar, int bars)
                 note.Velocity * (float)(0.96 + 0.08 * feel.NextUnit()), (uint)(feel.NextUnit() * uint.MaxValue) | 1);
             int noteLength = Signal.SamplesIn(track.Instrument.Length(play));
             if (scratch.Length < noteLength) scratch = new float[noteLength];
-            Span<float> sound = scratch.AsSpan(0, noteLength);
+            var sound = scratch.AsSpan(0, noteLength);
             sound.Clear();
             track.Instrument.Render(sound, play);
             part.AddWrapped((int)Math.Round(note.Beat * samplesPerBeat), sound);

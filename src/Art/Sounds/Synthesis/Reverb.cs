@@ -7,8 +7,8 @@ namespace PuzzlePocket.Art.Sounds.Synthesis;
 /// </summary>
 internal static class Reverb
 {
-    private static readonly int[] s_combDelays = [1116, 1188, 1277, 1356, 1422, 1491];
-    private static readonly int[] s_allPassDelays = [556, 441, 341];
+    private static readonly int[] CombDelays = [1116, 1188, 1277, 1356, 1422, 1491];
+    private static readonly int[] AllPassDelays = [556, 441, 341];
 
     /// <param name="size">0 to 1: how long the room rings.</param>
     /// <param name="damping">0 to 1: how quickly the highs die away.</param>
@@ -16,9 +16,9 @@ internal static class Reverb
     {
         float feedback = (float)(0.7 + 0.28 * size);
         var wet = new float[send.Length];
-        foreach (int delay in s_combDelays) Comb(send, wet, delay, feedback, (float)damping, 1f / s_combDelays.Length);
+        foreach (int delay in CombDelays) Comb(send, wet, delay, feedback, (float)damping, 1f / CombDelays.Length);
         var stage = new float[send.Length];
-        foreach (int delay in s_allPassDelays)
+        foreach (int delay in AllPassDelays)
         {
             AllPass(wet, stage, delay);
             (wet, stage) = (stage, wet);

@@ -20,7 +20,7 @@ internal sealed record RecordField(FieldInfo Info, FieldKind Kind, Type? ItemTyp
 /// </summary>
 internal sealed class RecordLayout
 {
-    private static readonly ConcurrentDictionary<Type, RecordLayout> s_layouts = new();
+    private static readonly ConcurrentDictionary<Type, RecordLayout> Layouts = new();
 
     private RecordLayout(Type type, IReadOnlyList<RecordField> fields)
     {
@@ -31,7 +31,7 @@ internal sealed class RecordLayout
     public Type Type { get; }
     public IReadOnlyList<RecordField> Fields { get; }
 
-    public static RecordLayout Of(Type type) => s_layouts.GetOrAdd(type, Build);
+    public static RecordLayout Of(Type type) => Layouts.GetOrAdd(type, Build);
 
     public static bool IsRecord(Type type) => type.IsClass && type.IsDefined(typeof(SerializableAttribute), inherit: false) && type.BaseType == typeof(object);
 

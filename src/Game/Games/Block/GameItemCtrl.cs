@@ -214,13 +214,13 @@ public sealed class GameItemCtrl : UIItem
     /// <summary>Removes the full lines from beside the shape outwards, one cell per step; the last step ends 0.33 s after the drop.</summary>
     private IEnumerator ClearWave(PlaceShapeData placement, ClearPlan plan)
     {
-        float start = Time.time;
+        float start = Time.Elapsed;
         for (int step = 0; step < plan.Steps.Count; step++)
         {
             if (step > 0)
             {
                 float due = start + step * Config.DestroyShapeBlockIntervalTime;
-                yield return new WaitUntil(() => Time.time >= due - 1e-4f);
+                yield return new WaitUntil(() => Time.Elapsed >= due - 1e-4f);
             }
             foreach (var (x, y) in plan.Steps[step]) RemoveBlock(x, y, 0, placement, plan.Lines);
         }

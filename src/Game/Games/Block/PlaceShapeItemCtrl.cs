@@ -178,11 +178,11 @@ public sealed class PlaceShapeItemCtrl : UIItem
             foreach (var block in shape.Children)
                 if (block.GetComponent<ShapeBlockItemCtrl>()?.Sprite is { } sprite) sprites.Add(sprite);
         }
-        float start = Time.time;
+        float start = Time.Elapsed;
         for (int i = 0; i < sprites.Count; i++)
         {
             float due = start + GreyStepSeconds * (i + 1);
-            yield return new WaitUntil(() => Time.time >= due - 1e-4f);
+            yield return new WaitUntil(() => Time.Elapsed >= due - 1e-4f);
             Util.SetGreySpriteRenderer(sprites[i]);
         }
         canTouchBomb = true;

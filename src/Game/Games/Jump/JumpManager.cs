@@ -63,8 +63,8 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
 
     protected override void Update()
     {
-        if (_pressing) Squat(Math.Min(1, (Time.time - _startTime) / SquatSeconds));
-        Physics.Simulate(Time.deltaTime);
+        if (_pressing) Squat(Math.Min(1, (Time.Elapsed - _startTime) / SquatSeconds));
+        Physics.Simulate(Time.DeltaTime);
     }
 
     /// <summary>The pointer or Space went down.</summary>
@@ -72,7 +72,7 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
     {
         if (!_enableInput || _pressing) return;
         _pressing = true;
-        _startTime = Time.time;
+        _startTime = Time.Elapsed;
     }
 
     /// <summary>The pointer or Space came up: a press begun while input was on leaps.</summary>
@@ -80,7 +80,7 @@ public sealed class JumpManager : Behaviour, ICollisionHandler, IKeyHandler
     {
         if (!_pressing) return;
         _pressing = false;
-        OnJump(Time.time - _startTime);
+        OnJump(Time.Elapsed - _startTime);
         Head.DOLocalMoveY(HeadHeight, 0.2f);
         Body.DOScaleY(1f, 0.2f);
         _enableInput = false;

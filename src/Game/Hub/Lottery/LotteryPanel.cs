@@ -65,13 +65,13 @@ public sealed class LotteryPanel : BoundBehaviour
             LogDebug.LogError(nameof(LotteryPanel), "没有抽到奖品");
             return;
         }
-        Motion.Begin(prize.Id, Time.time);
+        Motion.Begin(prize.Id, Time.Elapsed);
     }
 
     protected override void Update()
     {
         if (Motion.wheelState == 0) return;
-        var (rotation, rested) = Motion.Step(wheelNode.LocalEulerAngles.Z, Time.time);
+        var (rotation, rested) = Motion.Step(wheelNode.LocalEulerAngles.Z, Time.Elapsed);
         SetRotation(rotation);
         if (rested) ShowResult();
     }

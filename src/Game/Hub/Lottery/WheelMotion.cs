@@ -13,7 +13,7 @@ public sealed class WheelMotion
     public const float acc = 1.5f;
     public const float maxSpeed = 30f;
     public const float duration = 2f;
-    public const float slowStep = 0.5f;
+    public const float SlowStep = 0.5f;
     public const float decAngle = 720f;
 
     public int targetID = -1;
@@ -55,7 +55,7 @@ public sealed class WheelMotion
                 }
                 return (rotation, false);
             case 2:
-                curSpeed -= slowStep;
+                curSpeed -= SlowStep;
                 rotation -= curSpeed;
                 hadRo += curSpeed;
                 if (decAngle - hadRo > 0) return (rotation, false);

@@ -16,7 +16,8 @@ public sealed class ComSetCtrl : BoundBehaviour
     public SetType setType;
     public GameType gameType;
     public static readonly IReadOnlyList<Color> CompoundColor = [new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
-    public static readonly IReadOnlyList<Color> TxtColor = [new(0.13f, 0.45f, 0.42f)];
+    /// <summary>The sliding look's button and title writing: white, as dark teal on its teal buttons could hardly be read.</summary>
+    public static readonly IReadOnlyList<Color> TxtColor = [Color.White];
 
     [ComponentPath("Bg")] public Image BgImage = null!;
     [ComponentPath("Bg/Title/Text")] public Text TitleText = null!;
@@ -95,24 +96,24 @@ public sealed class ComSetCtrl : BoundBehaviour
     // Without home and restart the panel would keep an empty band at its foot.
     private void CloseUpWithoutGameRow()
     {
-        const float GameRowHeight = 220;
+        const float gameRowHeight = 220;
         var bg = BgImage.Node;
         if (bg.Size.Y < ComSetTemplate.Height) return;
-        bg.Size = new Vector2(bg.Size.X, ComSetTemplate.Height - GameRowHeight);
+        bg.Size = new Vector2(bg.Size.X, ComSetTemplate.Height - gameRowHeight);
         foreach (var child in bg.Children)
-            child.LocalPosition -= new Vector3(0, GameRowHeight / 2, 0);
+            child.LocalPosition -= new Vector3(0, gameRowHeight / 2, 0);
     }
 
     public void OnMusicClick()
     {
-        if (Cookie.GetString(CookieDefs.isOpenAudio) == "1")
+        if (Cookie.GetString(CookieDefs.IsOpenAudio) == "1")
         {
-            Cookie.SetString(CookieDefs.isOpenAudio, "0");
+            Cookie.SetString(CookieDefs.IsOpenAudio, "0");
             SoundManager.Inst.PauseSound();
         }
         else
         {
-            Cookie.SetString(CookieDefs.isOpenAudio, "1");
+            Cookie.SetString(CookieDefs.IsOpenAudio, "1");
             RestartMusic();
         }
         FreshIcons();
@@ -120,7 +121,7 @@ public sealed class ComSetCtrl : BoundBehaviour
 
     public void OnSoundClick()
     {
-        Cookie.SetString(CookieDefs.isOpenSound, Cookie.GetString(CookieDefs.isOpenSound) == "1" ? "0" : "1");
+        Cookie.SetString(CookieDefs.IsOpenSound, Cookie.GetString(CookieDefs.IsOpenSound) == "1" ? "0" : "1");
         FreshIcons();
     }
 
@@ -157,8 +158,8 @@ public sealed class ComSetCtrl : BoundBehaviour
 
     private void FreshIcons()
     {
-        Icon(MusicButton, Cookie.GetString(CookieDefs.isOpenAudio) == "1" ? "UI/IconMusicOn" : "UI/IconMusicOff");
-        Icon(SoundButton, Cookie.GetString(CookieDefs.isOpenSound) == "1" ? "UI/IconSoundOn" : "UI/IconSoundOff");
+        Icon(MusicButton, Cookie.GetString(CookieDefs.IsOpenAudio) == "1" ? "UI/IconMusicOn" : "UI/IconMusicOff");
+        Icon(SoundButton, Cookie.GetString(CookieDefs.IsOpenSound) == "1" ? "UI/IconSoundOn" : "UI/IconSoundOff");
     }
 
     private void Icon(Button button, string sprite) =>

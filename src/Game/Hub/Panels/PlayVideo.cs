@@ -8,19 +8,19 @@ namespace PuzzlePocket.Game.Hub;
 /// <summary>A video surface: each frame, the video player's current picture is shown on the image.</summary>
 public sealed class PlayVideo : BoundBehaviour
 {
-    [ComponentPath] public Image image = null!;
-    [ComponentPath] public VideoPlayer videoPlayer = null!;
+    [ComponentPath] public Image Image = null!;
+    [ComponentPath] public VideoPlayer VideoPlayer = null!;
 
     protected override void Awake()
     {
         // an image without a sprite is a plain white block: the surface shows nothing until a picture comes
-        if (image.Sprite is null) image.Enabled = false;
+        if (Image.Sprite is null) Image.Enabled = false;
     }
 
     protected override void Update()
     {
-        if (videoPlayer.Texture is not { } picture) return;
-        image.Sprite = picture.Sprite;
-        image.Enabled = true;
+        if (VideoPlayer.Texture is not { } picture) return;
+        Image.Sprite = picture.Sprite;
+        Image.Enabled = true;
     }
 }

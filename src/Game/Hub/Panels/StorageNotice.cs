@@ -6,7 +6,7 @@ namespace PuzzlePocket.Game.Hub;
 /// <summary>Tells the player once a session, in the short tip, that their progress cannot be kept on this computer.</summary>
 public static class StorageNotice
 {
-    private static readonly Dictionary<string, string> s_texts = new()
+    private static readonly Dictionary<string, string> Texts = new()
     {
         ["CN"] = "无法在这台电脑上保存进度",
         ["EN"] = "Your progress cannot be saved on this computer",
@@ -30,7 +30,7 @@ public static class StorageNotice
     }
 
     /// <summary>The notice in the player's language (English for any other).</summary>
-    public static string Text => s_texts.GetValueOrDefault(CurrentLanguage.Code, s_texts["EN"]);
+    public static string Text => Texts.GetValueOrDefault(CurrentLanguage.Code, Texts["EN"]);
 
     /// <summary>Shows the notice, unless it was shown already; without a screen to show it on, a later call shows it.</summary>
     public static void Tell()

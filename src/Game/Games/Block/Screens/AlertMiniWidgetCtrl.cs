@@ -29,8 +29,8 @@ public sealed class AlertMiniWidgetCtrl : UIWidget
 
     private void ShowMessage(string text)
     {
-        if (GoMsg is null || Time.unscaledTime - _lastShown < MinGapSeconds) return;
-        _lastShown = Time.unscaledTime;
+        if (GoMsg is null || Time.UnscaledElapsed - _lastShown < MinGapSeconds) return;
+        _lastShown = Time.UnscaledElapsed;
         var message = GoMsg.Clone(Node);
         message.SetActive(true);
         if (message.Find("TxtMsg")?.GetComponent<Text>() is { } label) label.Content = text;

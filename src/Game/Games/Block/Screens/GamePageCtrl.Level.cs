@@ -78,7 +78,7 @@ public sealed partial class GamePageCtrl
         while (RectMask.Size.X < target)
         {
             yield return null;
-            float grown = RectMask.Size.X + Time.deltaTime / ProgressStepSeconds;
+            float grown = RectMask.Size.X + Time.DeltaTime / ProgressStepSeconds;
             RectMask.Size = RectMask.Size with { X = Math.Min(target, grown) };
         }
     }

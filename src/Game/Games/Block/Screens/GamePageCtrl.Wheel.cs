@@ -35,7 +35,7 @@ public sealed partial class GamePageCtrl
     {
         while (true)
         {
-            node.LocalEulerAngles = node.LocalEulerAngles with { Z = node.LocalEulerAngles.Z - 90 * Time.deltaTime };
+            node.LocalEulerAngles = node.LocalEulerAngles with { Z = node.LocalEulerAngles.Z - 90 * Time.DeltaTime };
             yield return null;
         }
     }

@@ -38,18 +38,18 @@ public sealed class PauseWindowCtrl : UIWindow
         ShowMusicIcon();
     }
 
-    private static bool MusicOn => Cookie.GetString(CookieDefs.isOpenAudio) == "1";
+    private static bool MusicOn => Cookie.GetString(CookieDefs.IsOpenAudio) == "1";
 
     private void ToggleMusic()
     {
         if (MusicOn)
         {
-            Cookie.SetString(CookieDefs.isOpenAudio, "0");
+            Cookie.SetString(CookieDefs.IsOpenAudio, "0");
             SoundManager.Inst.PauseSound();
         }
         else
         {
-            Cookie.SetString(CookieDefs.isOpenAudio, "1");
+            Cookie.SetString(CookieDefs.IsOpenAudio, "1");
             Util.SwitchBgMusic();
         }
         ShowMusicIcon();

@@ -40,8 +40,8 @@ public sealed class KlotskiMapInfo
     /// <summary>The number text's own scale, after it has been scaled back by 1 / <see cref="scale"/>.</summary>
     public float TextScale { get; }
 
-    public static KlotskiMapInfo GetMapInfo(int N) =>
-        BySize.TryGetValue(N, out var info) ? info : throw new ArgumentOutOfRangeException(nameof(N), N, "Boards are 3 to 8 cells wide.");
+    public static KlotskiMapInfo GetMapInfo(int size) =>
+        BySize.TryGetValue(size, out var info) ? info : throw new ArgumentOutOfRangeException(nameof(size), size, "Boards are 3 to 8 cells wide.");
 
     /// <summary>The centre of cell (x, y), x to the right and y down, on a board centred on the origin with y up.</summary>
     public Vector2 GetMapPos(int x, int y)
