@@ -202,6 +202,19 @@ public class NumberFlowTests
     }
 
     [Fact]
+    public void A_lost_game_with_a_new_best_shows_the_badge_with_its_word()
+    {
+        using var s = new NumberSession(board: "2 . . . . / 4 . . . . / 2 . . . . / 4 . . . . / 2 . . . . / 4 . . . . / 8 . . . .", launch: 4);
+        s.Board.isGetHighScore = true;
+
+        s.Shoot(0, settle: 3.5f);
+
+        var badge = s.Panel("NumberFailPanel/Bg/BestImage")!;
+        Assert.True(badge.ActiveSelf);
+        Assert.NotEqual("", badge.Find("Text")?.GetComponent<Engine.UI.Text>()?.Content ?? "");
+    }
+
+    [Fact]
     public void A_game_left_mid_turn_continues_where_it_was()
     {
         using var s = new NumberSession(board: "4 . 8 . .", setUp: g => { g.CurScore = 40; g.HammerCount = 1; });

@@ -16,7 +16,7 @@ public static class NumberFailTemplate
                 .Child("Coin", c => PanelTemplates.CoinCounter(c.At(0, 300)))
                 .Child("ScoreLabel", t => t.At(0, 210).Size(400, 50).Text("", 34, PanelTemplates.Ink).Translated(TransKey.TheScore))
                 .Child("ScoreText", t => t.At(0, 140).Size(500, 90).Text("0", 80, PanelTemplates.Ink, bold: true))
-                .Child("BestImage", b => b.At(210, 180).Size(160, 90).Image(ModuleDefs.Common, "UI/BestMark").NoTouch().Inactive())
+                .Child("BestImage", b => PanelTemplates.BestMark(b.At(210, 180), 160, 90).Inactive())
                 .Child("BestText", t => t.At(0, 70).Size(500, 50).Text("", 34, PanelTemplates.Ink))
                 .Child("BtnFreeCoin", b =>
                 {
