@@ -214,6 +214,23 @@ public class NumberFlowTests
         Assert.NotEqual("", badge.Find("Text")?.GetComponent<Engine.UI.Text>()?.Content ?? "");
     }
 
+    [Theory]
+    [InlineData("FR")]
+    [InlineData("RU")]
+    public void The_game_over_coin_label_stays_clear_of_its_video_mark(string language)
+    {
+        using var s = new NumberSession(board: "2 . . . . / 4 . . . . / 2 . . . . / 4 . . . . / 2 . . . . / 4 . . . . / 8 . . . .", launch: 4);
+        Cookie.SetString(CookieDefs.CurLanguage, language);
+
+        s.Shoot(0, settle: 3.5f);
+
+        var button = s.Panel("NumberFailPanel/Bg/BtnFreeCoin")!;
+        var label = button.Find("Text")!;
+        var icon = button.Find("AdIcon")!;
+        float labelLeft = label.LocalPosition.X - label.GetComponent<Engine.UI.Text>()!.Layout.Size.X / 2;
+        Assert.True(labelLeft >= icon.LocalPosition.X + icon.Size.X / 2, $"the label starts at {labelLeft}");
+    }
+
     [Fact]
     public void A_game_left_mid_turn_continues_where_it_was()
     {

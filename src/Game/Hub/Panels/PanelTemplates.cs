@@ -62,6 +62,20 @@ public static class PanelTemplates
                 if (label is { } key) t.Translated(key);
             });
 
+    /// <summary>
+    /// Keeps a labelled button's label between an icon at its left end (whose right edge is
+    /// <paramref name="iconRight"/> from the centre) and its right end, shrinking long words to fit:
+    /// "Récupérer les pièces" centred on the whole button would run under the icon.
+    /// </summary>
+    public static void LabelRightOfIcon(NodeBuilder button, float iconRight)
+    {
+        var label = button.Node.Find("Text")!;
+        float left = iconRight + 4, right = button.Node.Size.X / 2 - 12;
+        label.LocalPosition = new System.Numerics.Vector3((left + right) / 2, 0, 0);
+        label.Size = label.Size with { X = right - left };
+        label.GetComponent<Text>()!.BestFit = true;
+    }
+
     /// <summary>A ribbon with a title child "Text", translated when a key is given.</summary>
     public static void Title(NodeBuilder b, TransKey? title = null, float width = 460) =>
         b.Size(width, 110).Image(ModuleDefs.Common, "UI/TitleRibbon").NoTouch()

@@ -22,6 +22,7 @@ public static class NumberFailTemplate
                 {
                     PanelTemplates.LabelledButton(b.At(0, -50), "UI/BtnYellow", TransKey.GetCoins, 400);
                     b.Child("AdIcon", i => i.At(-165, 0).Size(60, 44).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch());
+                    PanelTemplates.LabelRightOfIcon(b, iconRight: -135);
                 })
                 .Child("BtnRestart", b => PanelTemplates.LabelledButton(b.At(0, -170), "UI/BtnGreen", TransKey.Restart, 400))
                 .Child("BtnHome", b => b.At(-170, -330).Size(100, 100).Image(ModuleDefs.Common, "UI/IconHome").Button())
