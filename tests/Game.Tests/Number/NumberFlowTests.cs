@@ -231,6 +231,23 @@ public class NumberFlowTests
         Assert.True(labelLeft >= icon.LocalPosition.X + icon.Size.X / 2, $"the label starts at {labelLeft}");
     }
 
+    [Theory]
+    [InlineData("8 4 . . .", 1)]
+    [InlineData(". 4 8 . . / . . 16 . .", 1)]
+    public void The_scores_of_a_chain_rise_apart_from_each_other(string board, int col)
+    {
+        using var s = new NumberSession(board: board, launch: 4);
+
+        s.Shoot(col, settle: 1.6f);
+
+        var labels = s.Panel("Anim")!.Children.Where(c => c.Name == "AddScore" && !c.IsDestroyed).ToList();
+        Assert.True(labels.Count >= 2, s.Shown);
+        foreach (var a in labels)
+            foreach (var b in labels.Where(b => b != a))
+                Assert.False(MathF.Abs(a.LocalPosition.X - b.LocalPosition.X) < 130 && MathF.Abs(a.LocalPosition.Y - b.LocalPosition.Y) < 40,
+                    $"{a.GetComponent<Engine.UI.Text>()!.Content} covers {b.GetComponent<Engine.UI.Text>()!.Content}");
+    }
+
     [Fact]
     public void A_game_left_mid_turn_continues_where_it_was()
     {

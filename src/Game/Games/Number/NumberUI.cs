@@ -149,7 +149,7 @@ public sealed class NumberUI : BoundBehaviour
     public void ShowScore(int gained, Block block)
     {
         var label = AnimLayer.AddChild("AddScore");
-        label.LocalPosition = block.Node.LocalPosition + ScoreLabelAt;
+        label.LocalPosition = FreeScoreSpot(label, block.Node.LocalPosition + ScoreLabelAt);
         label.LocalScale = new Vector3(0.5f, 0.5f, 1);
         label.Size = new Vector2(260, 80);
         var text = label.AddComponent<Text>();
@@ -171,6 +171,16 @@ public sealed class NumberUI : BoundBehaviour
         Cookie.SetNumber(CookieDefs.NumberHightestScore, Board.GetCurScore());
         Board.isGetHighScore = true;
         UpdateHighestScore();
+    }
+
+    private static readonly Vector2 ScoreLabelSize = new(130, 42);
+
+    // A chain can score on one block, or beside it, more than once; each new score rises above those still showing there.
+    private Vector3 FreeScoreSpot(Node label, Vector3 at)
+    {
+        var shown = AnimLayer.Children.Where(c => c != label && c.Name == "AddScore" && !c.IsDestroyed).Select(c => c.LocalPosition).ToList();
+        while (shown.Any(p => MathF.Abs(p.X - at.X) < ScoreLabelSize.X && MathF.Abs(p.Y - at.Y) < ScoreLabelSize.Y)) at.Y += ScoreLabelSize.Y;
+        return at;
     }
 
     public void SetHammerTip(bool show) => HammerTip.SetActive(show);
