@@ -20,11 +20,8 @@ public sealed class JumpDriverSessionTests
         game.Send("""{"op":"tap","path":"UIRoot/Home/Top/BtnGameRoom"}""");
         game.Wait(1);
 
-        // the jump game's row waits out of sight above the first game: the list is turned down a row first,
-        // dragging the second row by two row pitches
+        // the jump game's row is the first in sight
         var jumpRow = game.Tree().Single(n => n.Path.StartsWith(Room) && n.Text == "Box Jump").Path[..^"/Name".Length];
-        game.Send("""{"op":"drag","from":[375,548],"to":[375,806],"seconds":0.3}""");
-        game.Wait(0.5);
         game.Send($$"""{"op":"tap","path":"{{jumpRow}}"}""");
         game.Wait(1);
         Assert.Equal("Jump", game.Scene());

@@ -29,6 +29,7 @@ public static class SoundLibrary
             Loop(Tetris, "danger", Songs.Danger),
             Loop(PopStar, "StarBg", Songs.Star),
             Loop(Number, "number_bg", Songs.Number),
+            Loop(Jump, "jump_bg", Songs.Jump),
 
             Effect(Tetris, "button", 0.09, BlockEffects.Button),
             Effect(Tetris, "put_on", 0.2, BlockEffects.PutOn),

@@ -21,7 +21,7 @@ public static class SoundDefs
 
     public static readonly IReadOnlyList<string> PreStarLoad = ["StarBg", "landing", "level_up", "pop_star", "applause", "Good"];
 
-    private static readonly HashSet<string> Music = ["bg", "StarBg", "number_bg", "HomeBG", "danger"];
+    private static readonly HashSet<string> Music = ["bg", "StarBg", "number_bg", "HomeBG", "danger", "jump_bg"];
 
     public static bool isBg(string name) => Music.Contains(name);
 }

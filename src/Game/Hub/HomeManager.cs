@@ -178,12 +178,11 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
     public IReadOnlyList<GameRoomEntry> GameRoomEntries()
     {
         var rows = AdManager.GetIconDatas();
-        var entries = new List<GameRoomEntry>();
+        // the jump game has no slot in the grid: the game room's row for it is its way in, so it is in sight first
+        var entries = new List<GameRoomEntry> { new(StringKey.GameNameJump, StringKey.MoreGameTitle, OnJumpClick) };
         for (int i = 0; i < rows.Count && i < GamePool.Count; i++)
             foreach (var key in rows[i].Keys.Where(k => !string.IsNullOrEmpty(k)))
                 entries.Add(new GameRoomEntry(key, RowTitles[Math.Min(i, RowTitles.Length - 1)]));
-        // the jump game has no slot in the grid: the game room's row for it is its way in
-        entries.Add(new GameRoomEntry(StringKey.GameNameJump, StringKey.MoreGameTitle, OnJumpClick));
         return entries;
     }
 

@@ -38,7 +38,7 @@ public sealed class GameRoomTests : IDisposable
     private static string Text(Node row, string path) => row.Find(path)!.GetComponent<Text>()!.Content;
 
     [Fact]
-    public void The_room_lists_every_game_of_the_grid_in_order_from_its_first_whole_row()
+    public void The_room_opens_on_the_jump_game_then_lists_every_game_of_the_grid_in_order()
     {
         File.WriteAllText(Path.Combine(_host.ProfileDirectory, "Compound.gd"), "saved");
         var room = OpenRoom();
@@ -47,7 +47,7 @@ public sealed class GameRoomTests : IDisposable
             .Select(row => Text(row, "Name")).ToList();
         var grid = _host.World.AllNodes().Where(n => n.Path.StartsWith("UIRoot/Home/Grid/Row") && n.Name.StartsWith("Game") && n.ActiveSelf)
             .Select(card => Text(card, "Name")).ToList();
-        Assert.Equal(grid.Append(HubWorld.Text(StringKey.GameNameJump)), names);
+        Assert.Equal(grid.Prepend(HubWorld.Text(StringKey.GameNameJump)), names);
 
         var byName = room.List.Items.ToDictionary(row => Text(row, "Name"));
         Assert.Equal(HubWorld.Text(StringKey.ContinueGame), Text(byName[HubWorld.Text(StringKey.GameNameClassic2048)], "Start/startTxt"));
@@ -72,7 +72,8 @@ public sealed class GameRoomTests : IDisposable
     public void A_tap_on_a_row_launches_its_game_as_the_grid_does()
     {
         var room = OpenRoom();
-        _host.Tap(_host.Input.ScreenCenterOf(room.List.Items[GameRoomPanel.FirstWholeRow]));
+        // the jump game comes first; the block puzzle, the grid's first game, is the row below it
+        _host.Tap(_host.Input.ScreenCenterOf(room.List.Items[GameRoomPanel.FirstWholeRow + 1]));
         _host.Frames();
 
         Assert.Equal("Startup", _host.Scenes.Current);
@@ -84,7 +85,7 @@ public sealed class GameRoomTests : IDisposable
     {
         var room = OpenRoom();
         var jump = room.List.Items.Single(row => Text(row, "Name") == HubWorld.Text(StringKey.GameNameJump));
-        while (room.List.Items.ToList().IndexOf(jump) != GameRoomPanel.FirstWholeRow) room.List.Slide(-1);
+        Assert.Equal(GameRoomPanel.FirstWholeRow, room.List.Items.ToList().IndexOf(jump));
         Assert.Equal(HubWorld.Text(StringKey.Start), Text(jump, "Start/startTxt"));
 
         _host.Tap(_host.Input.ScreenCenterOf(jump));

@@ -25,6 +25,25 @@ public sealed class SharedPanelTests : IDisposable
 
     private string Text(string path) => _host.Get(path).GetComponent<Text>()!.Content;
 
+    [Theory]
+    [InlineData("DE")]
+    [InlineData("FR")]
+    [InlineData("EL")]
+    public void The_level_complete_video_label_stays_clear_of_its_video_mark(string language)
+    {
+        Cookie.SetString(CookieDefs.CurLanguage, language);
+        Util.ShowLevelCompletePanel(() => { });
+        _host.Frames();
+        var button = Util.GetRoot()!.Children.First(c => c.Name == TemplatePath.LevelCompletePanel).Find("Bg/BtnVideo")!;
+        var label = button.Find("Text")!;
+        var icon = button.Find("AdIcon")!;
+
+        var drawn = label.GetComponent<Text>()!.Layout.Size.X;
+        float labelLeft = label.LocalPosition.X - drawn / 2;
+        float iconRight = icon.LocalPosition.X + icon.Size.X / 2;
+        Assert.True(labelLeft >= iconRight, $"'{label.GetComponent<Text>()!.Content}' starts at {labelLeft}, under the mark ending at {iconRight}");
+    }
+
     [Fact]
     public void The_level_complete_panel_opened_twice_shows_once_and_its_free_choice_pays_five()
     {
@@ -96,6 +115,18 @@ public sealed class SharedPanelTests : IDisposable
 
         Assert.Equal(Cookie.GetGameCoin().ToString(), panel.TxtGoldCoin.Content);
         Assert.NotEqual(balance, Cookie.GetGameCoin());
+    }
+
+    [Fact]
+    public void The_video_coins_label_keeps_between_its_icon_and_its_coins()
+    {
+        var panel = Make<CommonFailPanel>(CommonFailTemplate.TemplatePath);
+        var button = panel.BtnRepeatReceive.Node;
+        static (float Left, float Right) Span(Node n) => (n.LocalPosition.X - n.Size.X / 2, n.LocalPosition.X + n.Size.X / 2);
+
+        var label = Span(button.Find("Text")!);
+        Assert.True(label.Left >= Span(button.Find("AdIcon")!).Right, "the label starts right of the video icon");
+        Assert.True(label.Right <= Span(button.Find("ADCoinText")!).Left, "the label ends left of the coins");
     }
 
     [Fact]
@@ -181,6 +212,23 @@ public sealed class SharedPanelTests : IDisposable
         for (int i = 0; i < buttons.Count; i++)
             for (int j = i + 1; j < buttons.Count; j++)
                 Assert.True(buttons[i].Intersect(buttons[j]) is not { Width: > 0, Height: > 0 }, $"buttons {i} and {j} overlap");
+    }
+
+    [Theory]
+    [InlineData(GameType.None)]
+    [InlineData(GameType.Compound)]
+    public void The_chosen_language_is_written_in_white_and_the_pale_others_in_ink(GameType gameType)
+    {
+        var chooser = SetPanelCtrl.Show(Util.GetRoot()!, gameType)!;
+        _host.Frames();
+
+        foreach (var button in chooser.ButtonHolder.Children)
+        {
+            var label = button.Find("Text")!.GetComponent<Text>()!;
+            bool chosen = button.Name == CurrentLanguage.Code;
+            Assert.EndsWith(chosen ? "LangBtnChosen" : "LangBtn", button.GetComponent<Image>()!.Sprite!.Name.Split('_')[0]);
+            Assert.Equal(chosen ? Color.White : PanelTemplates.Ink, label.Color);
+        }
     }
 
     [Fact]

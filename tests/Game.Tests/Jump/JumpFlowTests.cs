@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Physics;
 using PuzzlePocket.Engine.Scene3D;
+using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Jump;
 
 namespace PuzzlePocket.Game.Tests.Jump;
@@ -160,4 +161,27 @@ public sealed class JumpFlowTests : IDisposable
         _jump.Host.Frames(2);
         Assert.Equal("Home", _jump.Host.Scenes.Current);
     }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0")] // music switched off in the settings
+    public void The_jump_screen_plays_its_own_music_in_place_of_the_hubs_and_leaves_it_behind(string musicOn)
+    {
+        Cookie.SetString(CookieDefs.IsOpenAudio, musicOn);
+        var host = _jump.Host;
+        host.Key("Escape");
+        host.Frames();
+        host.Tap(host.World.AllNodes().Single(n => n.Name == "BackHome").Path + "/Bg/BtnHome");
+        host.Frames(3);
+        Assert.Equal(musicOn == "1", IsPlaying("HomeBG"));
+        Assert.False(IsPlaying(JumpPage.Music));
+
+        host.Scenes.LoadNow(JumpModule.ScreenSet);
+        host.Frames(3);
+
+        Assert.False(IsPlaying("HomeBG"));
+        Assert.Equal(musicOn == "1", host.FakeAudio.Playing.Any(v => v.Clip.Name == JumpPage.Music && v.PlayedLooping));
+    }
+
+    private bool IsPlaying(string sound) => _jump.Host.FakeAudio.Playing.Any(v => v.Clip.Name == sound);
 }

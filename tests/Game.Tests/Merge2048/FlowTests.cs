@@ -67,6 +67,19 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void The_undo_label_keeps_inside_its_button_and_clear_of_the_arrow()
+    {
+        using var session = new CompoundSession().Open();
+        var button = session.Host.Get("UIRoot/Compound/BtnBack");
+        var label = button.Find("Text")!;
+        var icon = button.Find("Icon")!;
+
+        float labelLeft = label.LocalPosition.X - label.Size.X / 2, labelRight = label.LocalPosition.X + label.Size.X / 2;
+        Assert.True(labelLeft >= icon.LocalPosition.X + icon.Size.X / 2, "the label starts right of the arrow");
+        Assert.True(labelRight <= button.Size.X / 2, "the label ends inside the button");
+    }
+
+    [Fact]
     public void Keys_do_nothing_to_the_board_while_a_pop_up_is_open_and_Esc_opens_the_settings()
     {
         using var session = new CompoundSession().Continue(Opening);

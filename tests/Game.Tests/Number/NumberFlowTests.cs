@@ -41,6 +41,25 @@ public class NumberFlowTests
     }
 
     [Fact]
+    public void The_guide_hand_never_covers_the_tip_it_points_out()
+    {
+        using var s = new NumberSession(guideDone: false);
+        AssertHandClearOfTip(s);
+
+        s.Shoot(2);
+        AssertHandClearOfTip(s);
+    }
+
+    private static void AssertHandClearOfTip(NumberSession s)
+    {
+        var guide = s.Panel("NumberGuide")!;
+        var finger = guide.Find("Finger")!;
+        var tip = guide.Find("Tip")!;
+        float gap = MathF.Abs(finger.LocalPosition.Y - tip.LocalPosition.Y) - (finger.Size.Y + tip.Size.Y) / 2;
+        Assert.True(gap >= 0, $"the hand overlaps the tip by {-gap}");
+    }
+
+    [Fact]
     public void The_arrow_keys_aim_and_space_shoots()
     {
         using var s = new NumberSession(board: "4 . . . .");

@@ -1,3 +1,5 @@
+using PuzzlePocket.Engine;
+using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Sliding;
 
@@ -27,6 +29,22 @@ public sealed class SlidingFlowTests
         Assert.False(s.Game.Board.IsSolved());
         Assert.Equal(24, s.TilesOnScreen().Count(n => n > 0));
         Assert.Equal("01:05", s.TimeText);
+    }
+
+    [Fact]
+    public void The_size_panel_writes_white_only_on_the_marked_size_and_ink_on_the_pale_others()
+    {
+        using var s = new SlidingSession();
+        string Picture(int size) => s.Host.Get($"UIRoot/KlotskiSelectPanel/Bg/Sizes/Btn{size}").GetComponent<Image>()!.Sprite!.Name;
+        Color Writing(int size) => s.Host.Get($"UIRoot/KlotskiSelectPanel/Bg/Sizes/Btn{size}/Text").GetComponent<Text>()!.Color;
+
+        int current = Cookie.GetNumber(CookieDefs.KlotskiLevel);
+        for (int size = 3; size <= 8; size++)
+        {
+            bool marked = size == current;
+            Assert.EndsWith(marked ? KlotskiSelectPanel.SelectedPicture : KlotskiSelectPanel.Picture, Picture(size));
+            Assert.Equal(marked ? Color.White : SlidingLook.Ink, Writing(size));
+        }
     }
 
     [Theory]

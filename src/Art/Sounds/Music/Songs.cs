@@ -3,7 +3,7 @@ using PuzzlePocket.Art.Sounds.Synthesis;
 
 namespace PuzzlePocket.Art.Sounds.Music;
 
-/// <summary>The five music loops, each in whole bars so it can repeat for as long as a screen is open.</summary>
+/// <summary>The six music loops, each in whole bars so it can repeat for as long as a screen is open.</summary>
 internal static class Songs
 {
     private static readonly int BassRoot = Pitch.Midi("A1");
@@ -101,6 +101,23 @@ internal static class Songs
             .Add(new Kick(), 0.42, Bars(16, "X - - x X - - -"), roomSend: 0)
             .Add(NoiseHit.Clap(), 0.35, Bars(16, "- - X - - - X -"), roomSend: 0.25)
             .Add(NoiseHit.Shaker(), 0.14, Bars(16, "x x X x x x X x"), roomSend: 0.1);
+    }
+
+    /// <summary>The jump game: airy and slow, room to time a leap. Soft lead over a bell arpeggio, A major.</summary>
+    public static Song Jump()
+    {
+        var chords = Harmony.Progression("A F#m D E | A C#m D E | F#m D A E");
+        const string tune = """
+            E5 . . A5 C#6 . . . | B5 . A5 . F#5 . . . | A5 . . F#5 D5 . F#5 . | E5 . . . - - - - |
+            C#6 . . E6 C#6 . A5 . | G#5 . . E5 C#5 . E5 . | F#5 . A5 . D6 . C#6 B5 | B5 . . . - - E5 . |
+            A5 . . C#6 F#6 . E6 . | D6 . . C#6 A5 . F#5 . | E5 . A5 . C#6 . B5 A5 | B5 . . . G#5 . . -
+            """;
+        return new Song(84, 4, 12) { RoomSize = 0.75, RoomLevel = 0.38 }
+            .Add(new SoftLead(), 0.3, Score.Parse(tune, 0.5), roomSend: 0.5)
+            .Add(FmBell.Glass(), 0.12, Harmony.Pattern(chords, 4, "1 5 8 12 10 8 5 8", 0.5, ArpeggioRoot), roomSend: 0.5)
+            .Add(new Pad(cutoffHz: 900, attack: 0.6, release: 0.9), 0.18, Harmony.Pattern(chords, 4, "c . . . . . . .", 0.5, ChordRoot), roomSend: 0.6)
+            .Add(new Bass(decay: 0.6, sustain: 0.5), 0.4, Harmony.Pattern(chords, 4, "1 . . . 5 . . .", 0.5, BassRoot), roomSend: 0)
+            .Add(NoiseHit.Shaker(), 0.12, Bars(12, "- x - x - x - x"), roomSend: 0.2);
     }
 
     /// <summary>A one-bar drum pattern of eighth notes, repeated.</summary>

@@ -11,6 +11,7 @@ namespace PuzzlePocket.Game.Games.Jump;
 public sealed class JumpPage : BoundBehaviour
 {
     public const float MessageDelay = 0.8f;
+    public const string Music = "jump_bg";
 
     public JumpManager Manager = null!;
 
@@ -22,8 +23,19 @@ public sealed class JumpPage : BoundBehaviour
         UIEvents.AddButtonClickEvent(HomeButton, () => BackHome.Open(Node, GameType.Jump));
     }
 
-    protected override void OnEnable() => Listeners().Subscribe();
-    protected override void OnDisable() => Listeners().Unsubscribe();
+    /// <summary>The jump game has a calm music of its own in place of the hub's, for as long as its screen is open.</summary>
+    protected override void OnEnable()
+    {
+        Listeners().Subscribe();
+        SoundManager.Inst.StopSound("HomeBG");
+        SoundManager.Inst.PlaySound(ModuleDefs.Jump, Music, true);
+    }
+
+    protected override void OnDisable()
+    {
+        Listeners().Unsubscribe();
+        SoundManager.Inst.StopSound(Music);
+    }
 
     private Subscriptions Listeners() => new Subscriptions().Hook(() => Manager.GameOver += ShowGameOver, () => Manager.GameOver -= ShowGameOver);
 

@@ -27,7 +27,11 @@ public static class CompoundTemplate
                 .Child("BtnBack", b =>
                 {
                     PanelTemplates.LabelledButton(b.At(0, UndoY), "UI/BtnConfirm_2048", TransKey.Revoke, 320, 100, 40);
-                    b.Node.Find("Text")!.LocalPosition = new System.Numerics.Vector3(30, 0, 0);
+                    // the label keeps to the part right of the icon, on one line, so a long label shrinks instead of running under it
+                    var label = b.Node.Find("Text")!;
+                    label.LocalPosition = new System.Numerics.Vector3(42, 0, 0);
+                    label.Size = label.Size with { X = 196 };
+                    label.GetComponent<Text>()!.HorizontalOverflow = HorizontalWrapMode.Overflow;
                     b.Child("Icon", i => i.At(-105, 2).Size(76, 76).Image(ModuleDefs.Common, "UI/IconBack_2048").NoTouch());
                 })
                 .With<CompoundManager>())

@@ -33,11 +33,19 @@ public sealed class KlotskiSelectPanel : BoundBehaviour
         }
     }
 
+    /// <summary>The current size's button turns orange with white writing; ink, not white, reads on the pale others.</summary>
     private void Mark(int current)
     {
         for (int size = SlidingBoard.MinSize; size <= SlidingBoard.MaxSize; size++)
-            SizeButton(size).Node.GetComponent<Image>()!.Sprite =
-                ResourceManager.LoadSprite(ModuleDefs.Compound, size == current ? SelectedPicture : Picture);
+        {
+            bool marked = size == current;
+            var button = SizeButton(size).Node;
+            button.GetComponent<Image>()!.Sprite = ResourceManager.LoadSprite(ModuleDefs.Compound, marked ? SelectedPicture : Picture);
+            var label = button.Find("Text")!.GetComponent<Text>()!;
+            label.Color = marked ? Color.White : SlidingLook.Ink;
+            label.OutlineColor = SlidingLook.Outline;
+            label.OutlineWidth = marked ? 3 : 0;
+        }
     }
 
     public void OnSelectClick(int Size)

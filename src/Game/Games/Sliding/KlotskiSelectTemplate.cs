@@ -30,7 +30,7 @@ public static class KlotskiSelectTemplate
             string label = $"{size} x {size}";
             sizes.Child(KlotskiSelectPanel.ButtonName(size), b => b.At(x, y).Size(ButtonWidth, ButtonHeight)
                 .Image(ModuleDefs.Compound, KlotskiSelectPanel.Picture).Button()
-                .Child("Text", t => t.Size(ButtonWidth - 40, ButtonHeight - 24).Text(label, 40, Color.White, bold: true).Outline(SlidingLook.Outline, 3)));
+                .Child("Text", t => t.Size(ButtonWidth - 40, ButtonHeight - 24).Text(label, 40, SlidingLook.Ink, bold: true)));
         }
     }
 }

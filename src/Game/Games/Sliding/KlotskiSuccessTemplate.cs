@@ -23,7 +23,7 @@ public static class KlotskiSuccessTemplate
             .With<KlotskiSuccessPanel>();
 
     private static void Row(NodeBuilder row, TransKey label) =>
-        row.Size(500, 100).Image(ModuleDefs.Common, "UI/ScoreBg").NoTouch()
+        row.Size(500, 100).Image(ModuleDefs.Common, "UI/TipBg").NoTouch()
             .Child("Label", t => t.At(-120, 0).Size(220, 70).Text("", 32, Color.White, bold: true).Outline(SlidingLook.Outline).Translated(label))
             .Child("Value", t => t.At(115, 0).Size(230, 80).Text("00:00", 46, Color.White, bold: true).Outline(SlidingLook.Outline, 3));
 

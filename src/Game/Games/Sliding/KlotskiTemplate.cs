@@ -26,7 +26,7 @@ public static class KlotskiTemplate
                     .Child("Map", m => m.Size(KlotskiMapInfo.BoardSide, KlotskiMapInfo.BoardSide)))
                 .Child("BtnStart", b => PanelTemplates.LabelledButton(b.At(0, BoardY), "UI/BtnConfirm_Sliding", null, 360, 120, 48))
                 .Child("BtnSelect", b => b.At(0, -480).Size(240, 100).Image(ModuleDefs.Compound, KlotskiSelectPanel.Picture).Button()
-                    .Child("Text", t => t.Size(200, 76).Text("", 32, Color.White, bold: true).Outline(SlidingLook.Outline, 3).Translated(TransKey.ModeSelection)))
+                    .Child("Text", t => t.Size(200, 76).Text("", 32, SlidingLook.Ink, bold: true).Translated(TransKey.ModeSelection)))
                 .With<KlotskiManager>());
 
     private static void Top(NodeBuilder top)
@@ -40,7 +40,7 @@ public static class KlotskiTemplate
     }
 
     private static void Time(NodeBuilder time) =>
-        time.At(0, 385).Size(300, 72).Image(ModuleDefs.Common, "UI/ScoreBg").NoTouch()
+        time.At(0, 385).Size(300, 72).Image(ModuleDefs.Common, "UI/TipBg").NoTouch()
             .Child("TimeTxt", t => t.Size(260, 60).Text("00:00", 44, Color.White, bold: true).Outline(SlidingLook.Outline, 3));
 
     private static NodeBuilder Icon(NodeBuilder b, string sprite) => b.Size(96, 96).Image(ModuleDefs.Common, sprite).Button();

@@ -16,7 +16,8 @@ public sealed class ComSetCtrl : BoundBehaviour
     public SetType setType;
     public GameType gameType;
     public static readonly IReadOnlyList<Color> CompoundColor = [new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
-    public static readonly IReadOnlyList<Color> TxtColor = [new(0.13f, 0.45f, 0.42f)];
+    /// <summary>The sliding look's button and title writing: white, as dark teal on its teal buttons could hardly be read.</summary>
+    public static readonly IReadOnlyList<Color> TxtColor = [Color.White];
 
     [ComponentPath("Bg")] public Image BgImage = null!;
     [ComponentPath("Bg/Title/Text")] public Text TitleText = null!;

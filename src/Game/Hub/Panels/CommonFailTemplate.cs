@@ -25,7 +25,11 @@ public static class CommonFailTemplate
                 .Child("BtnRepeatReceive", b =>
                 {
                     PanelTemplates.LabelledButton(b.At(0, -190), PanelTemplates.YellowButton, TransKey.RepeatReceive, 400);
-                    b.Node.Find("Text")!.LocalPosition = new System.Numerics.Vector3(-40, 0, 0);
+                    // the label keeps between the video icon and the coins, on one line, shrinking to fit
+                    var label = b.Node.Find("Text")!;
+                    label.LocalPosition = new System.Numerics.Vector3(-35, 0, 0);
+                    label.Size = label.Size with { X = 190 };
+                    label.GetComponent<Text>()!.HorizontalOverflow = HorizontalWrapMode.Overflow;
                     b.Child("AdIcon", i => i.At(-165, 0).Size(60, 44).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch())
                      .Child("ADCoinText", t => t.At(130, 0).Size(130, 60).Text("", 32, PanelTemplates.Ink, bold: true));
                 })

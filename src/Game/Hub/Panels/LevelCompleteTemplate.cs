@@ -27,9 +27,18 @@ public static class LevelCompleteTemplate
                 {
                     PanelTemplates.LabelledButton(b.At(0, -110), PanelTemplates.YellowButton, TransKey.ClickReceive, 360);
                     b.Child("AdIcon", i => i.At(-145, 0).Size(60, 44).Image(ModuleDefs.Common, "UI/IconVideo").NoTouch());
+                    KeepLabelRightOfIcon(b.Node.Find("Text")!);
                 })
                 .Child("BtnFree", b => b.At(0, -215).Size(360, 60).Panel(Color.White.WithAlpha(0)).Button()
                     .Child("Text", t => t.At(-45, 0).Size(250, 50).Text("", 30, PanelTemplates.Ink, TextAnchor.MiddleRight).Translated(TransKey.Free))
                     .Child("Coin", i => i.At(105, 0).Size(36, 36).Image(ModuleDefs.Common, "UI/CoinIcon").NoTouch())
                     .Child("Amount", t => t.At(150, 0).Size(60, 50).Text("+" + LevelCompletePanel.FreeCoins, 30, PanelTemplates.Ink, TextAnchor.MiddleLeft, bold: true))));
+
+    // "Münzen holen" or "Récupérer les pièces" centred on the whole button would run under the video mark.
+    private static void KeepLabelRightOfIcon(Node label)
+    {
+        label.LocalPosition = new System.Numerics.Vector3(30, 0, 0);
+        label.Size = new System.Numerics.Vector2(276, 76);
+        label.GetComponent<Text>()!.BestFit = true;
+    }
 }

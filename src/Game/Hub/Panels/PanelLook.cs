@@ -8,7 +8,8 @@ public static class PanelLook
 {
     public const int Default = 0, Merge2048 = 1, Sliding = 2;
 
-    public static readonly IReadOnlyList<Color> TipColor = [new(0.42f, 0.25f, 0.1f), new(0.47f, 0.43f, 0.4f), new(0.13f, 0.45f, 0.42f)];
+    // The sliding look's tip colour also writes the back-home dialog's button labels: a teal deep enough to read on its teal and orange buttons.
+    public static readonly IReadOnlyList<Color> TipColor = [new(0.42f, 0.25f, 0.1f), new(0.47f, 0.43f, 0.4f), new(0.04f, 0.2f, 0.19f)];
 
     public static int Of(GameType gameType) => gameType switch
     {

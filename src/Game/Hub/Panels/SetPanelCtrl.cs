@@ -10,7 +10,8 @@ namespace PuzzlePocket.Game.Hub;
 public sealed class SetPanelCtrl : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/SetPanel";
-    public static readonly IReadOnlyList<Color> TextColor = [new(0.13f, 0.45f, 0.42f), new(0.2f, 0.3f, 0.3f)];
+    /// <summary>The sliding look's button writing, a deep teal that reads on its pale mint, and its title, white on the ribbon.</summary>
+    public static readonly IReadOnlyList<Color> TextColor = [new(0.06f, 0.3f, 0.28f), Color.White];
 
     /// <summary>Where the 2048 look puts the buttons' holder (its top-left corner): higher, closer under the title.</summary>
     public static readonly Vector3 Holder2048Position = new(-232, 365, 0);
@@ -59,7 +60,11 @@ public sealed class SetPanelCtrl : BoundBehaviour
         ArrangeButtons();
         if (_look == PanelLook.Sliding)
         {
-            foreach (var button in Buttons) button.Node.Find("Text")!.GetComponent<Text>()!.Color = TextColor[0];
+            foreach (var label in Buttons.Select(b => b.Node.Find("Text")!.GetComponent<Text>()!))
+            {
+                label.Color = TextColor[0];
+                label.OutlineWidth = 0;
+            }
             TitleText.Color = TextColor[1];
         }
         Fresh();
@@ -76,8 +81,18 @@ public sealed class SetPanelCtrl : BoundBehaviour
     {
         var current = CurrentLanguage.Code;
         foreach (var button in Buttons)
-            button.Node.GetComponent<Image>()!.Sprite =
-                PanelLook.Picture(button.Node.Name == current ? "UI/LangBtnChosen" : "UI/LangBtn", _look);
+        {
+            bool chosen = button.Node.Name == current;
+            button.Node.GetComponent<Image>()!.Sprite = PanelLook.Picture(chosen ? "UI/LangBtnChosen" : "UI/LangBtn", _look);
+            if (_look != PanelLook.Sliding) WriteOn(button.Node.Find("Text")!.GetComponent<Text>()!, chosen);
+        }
+    }
+
+    /// <summary>White stands out from the chosen language's strong colour only; the pale others are written in ink.</summary>
+    private static void WriteOn(Text label, bool chosen)
+    {
+        label.Color = chosen ? Color.White : PanelTemplates.Ink;
+        label.OutlineWidth = chosen ? 2 : 0;
     }
 
     private void Choose(string code)

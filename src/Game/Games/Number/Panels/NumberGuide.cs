@@ -36,7 +36,19 @@ public sealed class NumberGuide : BoundBehaviour
         Rect.Size = new Vector2(info.Width, info.Height);
         TipText.Content = info.TxtString.Length > 0 ? info.TxtString : StringDefs.GetString(Tips[Math.Min(step, Tips.Length - 1)]);
         Finger.LocalPosition = info.FingerPos with { X = NumberLayout.CellCenter(0, col).X + NumberLayout.B * 0.3f };
+        KeepTipClearOfFinger();
         DOTween.Sequence().SetTarget(Finger).SetLoops(-1)
             .Append(Finger.DOScale(0.85f, 0.4f)).Append(Finger.DOScale(1f, 0.4f));
+    }
+
+    private const float TipGap = 12;
+
+    // A hand resting on the tip would hide the words it explains, so the tip steps down below it.
+    private void KeepTipClearOfFinger()
+    {
+        float clearance = (Finger.Size.Y + Tip.Size.Y) / 2 + TipGap;
+        float fingerY = Finger.LocalPosition.Y;
+        if (MathF.Abs(fingerY - Tip.LocalPosition.Y) < clearance)
+            Tip.LocalPosition = Tip.LocalPosition with { Y = fingerY - clearance };
     }
 }
