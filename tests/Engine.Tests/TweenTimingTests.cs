@@ -35,6 +35,21 @@ public class TweenTimingTests : IDisposable
         Assert.Equal(new[] { "start", "step", "complete", "kill" }, _events);
     }
 
+    [Theory]
+    [InlineData(0.2f, 0f)]
+    [InlineData(0.3f, 2.5f)]
+    [InlineData(0.74f, 5f)]
+    [InlineData(0.99f, 7.5f)]
+    [InlineData(1f, 10f)]
+    public void A_stepped_tween_moves_on_only_at_its_steps_and_still_ends_exactly(float seconds, float expected)
+    {
+        MoveX().SetStepRate(4);
+
+        _host.Step(seconds);
+
+        Assert.Equal(expected, X, 4);
+    }
+
     [Fact]
     public void A_delay_holds_the_start_and_its_leftover_time_counts()
     {

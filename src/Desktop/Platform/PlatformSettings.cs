@@ -35,7 +35,7 @@ public sealed record PlatformSettings
         var path = Path.Combine(profileDirectory, FileName);
         try
         {
-            var read = SettingsFile.Read(path, SettingsJson.Default.PlatformSettings);
+            var read = SettingsFile.Read(path, static () => SettingsJson.Default.PlatformSettings);
             return read is null ? WriteDefaults(path, log) : read.WithinRange(log);
         }
         catch (Exception e) when (SettingsFile.IsUnreadable(e))

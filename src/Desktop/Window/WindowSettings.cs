@@ -20,7 +20,7 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
         var path = Path.Combine(profileDirectory, FileName);
         try
         {
-            var loaded = SettingsFile.Read(path, SettingsJson.Default.WindowSettings);
+            var loaded = SettingsFile.Read(path, static () => SettingsJson.Default.WindowSettings);
             return loaded is null ? Default : loaded with { Width = Math.Max(MinWidth, loaded.Width), Height = Math.Max(MinHeight, loaded.Height) };
         }
         catch (Exception e) when (SettingsFile.IsUnreadable(e))

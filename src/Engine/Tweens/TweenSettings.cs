@@ -59,6 +59,13 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Moves the value on only <paramref name="stepsPerSecond"/> times a second (zero: every frame).</summary>
+    public static T SetStepRate<T>(this T tween, float stepsPerSecond) where T : Tweener
+    {
+        tween.StepsPerSecond = Math.Max(0f, stepsPerSecond);
+        return tween;
+    }
+
     /// <summary>The end value is an offset from where the tween starts.</summary>
     public static T SetRelative<T>(this T tween, bool isRelative = true) where T : Tweener
     {

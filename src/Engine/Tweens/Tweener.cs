@@ -13,6 +13,9 @@ public abstract class Tweener : Tween
     public AnimationCurve? EaseCurve { get; internal set; }
     /// <summary>The end value counts from the value the tween starts from.</summary>
     public bool IsRelative { get; internal set; }
+    /// <summary>When above zero, the value moves on only this many times a second, so a slow
+    /// steady animation asks for fewer new pictures; the end is still reached exactly.</summary>
+    public float StepsPerSecond { get; internal set; }
 
     /// <summary>Eased progress of a fraction 0..1 of a pass (or of one segment of a path).</summary>
     private protected float Eased(float fraction) =>
@@ -21,10 +24,13 @@ public abstract class Tweener : Tween
     private protected sealed override bool ApplyCycle(float from, float to, bool includeFrom, bool backward, bool fire)
     {
         // A zero-length pass shows its end, or its start when a sequence rewinds over it.
-        float fraction = Duration > 0f ? to / Duration : backward ? 0f : 1f;
+        float fraction = Duration > 0f ? Stepped(to) / Duration : backward ? 0f : 1f;
         Apply(fraction);
         return true;
     }
+
+    private float Stepped(float position) =>
+        StepsPerSecond > 0f && position < Duration ? MathF.Floor(position * StepsPerSecond) / StepsPerSecond : position;
 
     /// <summary>Sets the target to what the tween shows at a fraction 0..1 of the current pass.</summary>
     private protected abstract void Apply(float fraction);

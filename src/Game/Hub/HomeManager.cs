@@ -86,11 +86,25 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
 
     protected override void Update()
     {
+        // a window over the hub hides the banners: turning them would redraw a screen that looks the same
+        if (IsCovered) return;
         TurnTime += Time.DeltaTime;
         if (TurnTime < PageView.TurnSeconds) return;
         TurnTime = 0;
         PageIndex = PageIndex == 3 ? 1 : PageIndex + 1;
         TopPageview.pageTo(PageIndex);
+    }
+
+    /// <summary>A panel is open over the hub: panels are the screen root's children after the hub.</summary>
+    public bool IsCovered
+    {
+        get
+        {
+            if (Node.Parent is not { } root) return false;
+            foreach (var child in root.Children)
+                if (child != Node && child.ActiveSelf && !child.IsDestroyed) return true;
+            return false;
+        }
     }
 
     public static void CheckLanguage() => LanguageChoice.ChooseForHubIfMissing();

@@ -14,6 +14,8 @@ public sealed class GuideWidgetCtrl : UIWidget
 {
     private const float HandPauseSeconds = 0.4f;
     private const float HandMoveSeconds = 1f;
+    // the hand glides steadily: half the frame rate looks as smooth and costs half the drawing
+    private const float HandStepsPerSecond = 30f;
 
     [ComponentPath("Place1")] public Node GoPlace1 = null!;
     [ComponentPath("Place2")] public Node GoPlace2 = null!;
@@ -111,7 +113,7 @@ public sealed class GuideWidgetCtrl : UIWidget
             yield return new WaitForSeconds(HandPauseSeconds);
             TransHand.LocalPosition = _handStart;
             TransHand.SetActive(true);
-            yield return TransHand.DOLocalMove(_handTarget, HandMoveSeconds).SetEase(Ease.Linear).WaitForCompletion();
+            yield return TransHand.DOLocalMove(_handTarget, HandMoveSeconds).SetEase(Ease.Linear).SetStepRate(HandStepsPerSecond).WaitForCompletion();
         }
     }
 
