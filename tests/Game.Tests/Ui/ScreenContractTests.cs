@@ -7,6 +7,7 @@ using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui;
+using PuzzlePocket.Game.Tests.Hub;
 using PuzzlePocket.TestSupport;
 
 namespace PuzzlePocket.Game.Tests.Ui;
@@ -82,6 +83,23 @@ public sealed class ScreenContractTests : IDisposable
         foreach (var screen in _host.World.AllNodes().SelectMany(n => n.GetComponents<Behaviour>()))
             Assert.Empty(UnboundFields(screen));
         AssertNoErrors();
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenSets))]
+    public void Nothing_to_tap_or_read_on_a_screen_set_reaches_into_the_banner_strip(string screenSet)
+    {
+        _host.Scenes.LoadNow(screenSet);
+        _host.Advance(2);
+        float stripTop = -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve;
+
+        var low = _host.World.AllNodes()
+            .Where(n => n.ActiveInHierarchy && n.GetComponentInParent<Canvas>() is not null && n.Size.Y < CanvasSpace.Height
+                        && (n.GetComponent<Button>() is not null || n.GetComponent<Text>() is { Content.Length: > 0 }))
+            .Where(n => n.CanvasRect().Y < stripTop - 0.5f)
+            .Select(n => $"{n.Path} reaches {n.CanvasRect().Y:0}");
+
+        Assert.Empty(low);
     }
 
     [Theory]

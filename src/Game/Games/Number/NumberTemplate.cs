@@ -76,7 +76,8 @@ public static class NumberTemplate
         board.Child("Blocks", b => b.Size(750, 1334));
     }
 
-    private static void Props(NodeBuilder props) => props.At(0, -575).Size(750, 140)
+    // The prop buttons and their count badges end just above the banner strip.
+    private static void Props(NodeBuilder props) => props.At(0, -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve + 68).Size(750, 140)
         .Child("BtnHammer", b => Prop(b.At(-130, 0), "Prop/Hammer"))
         .Child("BtnFresh", b => Prop(b.At(130, 0), "Prop/Fresh"));
 

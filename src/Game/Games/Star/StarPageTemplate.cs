@@ -14,7 +14,9 @@ public static class StarPageTemplate
 {
     private const string C = ModuleDefs.Common, M = StarTemplates.M;
     // The bottom row keeps clear of the middle, where the banner advertisement shows.
-    private const float Top = 600, Bottom = -592;
+    private const float Top = 600, PropSize = 96;
+    // The bottom row ends just above the banner strip.
+    private const float Bottom = -CanvasSpace.Height / 2 + PanelTemplates.BannerReserve + PropSize / 2;
 
     public static Node Build() =>
         NodeBuilder.Create("StarPage", CanvasSpace.Width, CanvasSpace.Height)
@@ -76,6 +78,6 @@ public static class StarPageTemplate
 
     private static NodeBuilder IconButton(NodeBuilder b, string sprite) => b.Size(90, 90).Image(C, sprite).Button();
 
-    private static void PropButton(NodeBuilder b, float x, string sprite) => b.At(x, 0).Size(104, 104).Image(M, sprite).Button();
+    private static void PropButton(NodeBuilder b, float x, string sprite) => b.At(x, 0).Size(PropSize, PropSize).Image(M, sprite).Button();
 }
 
