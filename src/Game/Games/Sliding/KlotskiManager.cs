@@ -46,6 +46,8 @@ public sealed partial class KlotskiManager : BoundBehaviour
     private readonly NoteDeck _notes = new();
     private int _tap, _slidesRunning;
     private float _sinceSave;
+    /// <summary>The whole second the time text shows.</summary>
+    private float _shownSecond = -1;
 
     /// <summary>The numbers on the board now.</summary>
     public SlidingBoard Board { get; private set; } = SlidingBoard.Solved(4);
@@ -104,7 +106,8 @@ public sealed partial class KlotskiManager : BoundBehaviour
         if (gameState is not (GameState.Playing or GameState.WaitingForMoveToEnd)) return;
         float delta = Host.Time.DeltaTime;
         TotalTime += delta;
-        UpdateTime();
+        // The text shows whole seconds: it is made again only when the second it shows has passed.
+        if (MathF.Floor(TotalTime) != _shownSecond) UpdateTime();
         _sinceSave += delta;
         if (!isGuideGame && _sinceSave >= TimerSaveSeconds) SaveData();
     }
@@ -114,7 +117,11 @@ public sealed partial class KlotskiManager : BoundBehaviour
 
     public Vector2 GetMapPos(int Row, int Col) => mapInfo.GetMapPos(Row, Col);
     public static string GetTimeTxt(float Time, bool isPost) => KlotskiTimes.GetTimeTxt(Time, isPost);
-    public void UpdateTime() => TimeTxt.Content = GetTimeTxt(TotalTime, false);
+    public void UpdateTime()
+    {
+        _shownSecond = MathF.Floor(TotalTime);
+        TimeTxt.Content = GetTimeTxt(TotalTime, false);
+    }
 
     /// <summary>A fresh solved preview of <paramref name="Size"/>, waiting for the start button.</summary>
     public void StartGame(int Size)
