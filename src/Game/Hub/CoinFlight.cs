@@ -64,6 +64,9 @@ public sealed class CoinFlight : Behaviour
         Play(() => show(shown += amount / CoinCount), () => show(Cookie.GetGameCoin()));
     }
 
+    /// <summary>Flies the coins; when the last one lands every coin label is told to show the balance.</summary>
+    public void PlayToBalance() => Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
+
     private Node NewCoin()
     {
         if (CoinPicture is not null) return CoinPicture.Clone(Node);

@@ -227,7 +227,7 @@ public sealed partial class CompoundManager : BoundBehaviour
     private void RefreshRedPoint() => RedPoint.SetActive(Cookie.isShowPoint());
 
     private void PlayCoinFlight() =>
-        Node.GetComponent<CoinFlight>()!.Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
+        Node.GetComponent<CoinFlight>()!.PlayToBalance();
 
     /// <summary>One of the eleven notes of this game's set, each once before any repeats.</summary>
     private void PlayRandSound()

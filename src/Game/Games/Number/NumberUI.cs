@@ -281,7 +281,7 @@ public sealed class NumberUI : BoundBehaviour
 
     /// <summary>The ten-coin flight into the candies counter; the last raises the coin update.</summary>
     public void FlyCoins() =>
-        Node.GetComponent<CoinFlight>()!.Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
+        Node.GetComponent<CoinFlight>()!.PlayToBalance();
 
     /// <summary>The losing sequence: a sad sound and the crying figure, then the fail panel.</summary>
     public void ShowCry()

@@ -164,7 +164,7 @@ public sealed partial class StarManager
         Util.ShowBuyCoinPanel();
     }
 
-    public void ShowCoinAnim() => CoinFlight.Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
+    public void ShowCoinAnim() => CoinFlight.PlayToBalance();
 
     public void AddCoin(int CoinNum)
     {

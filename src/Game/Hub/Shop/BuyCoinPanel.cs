@@ -120,7 +120,7 @@ public sealed class BuyCoinPanel : BoundBehaviour
 
     private void UpdateCoin() => CoinText.Content = Cookie.GetGameCoin().ToString(CultureInfo.InvariantCulture);
 
-    private void FlyCoins() => Node.GetComponent<CoinFlight>()!.Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
+    private void FlyCoins() => Node.GetComponent<CoinFlight>()!.PlayToBalance();
 
     private Subscriptions Listeners() => new Subscriptions()
         .On(EventDefs.EventUpdateCoin, UpdateCoin)

@@ -17,7 +17,7 @@ public sealed partial class GamePageCtrl
         var flight = Node.GetOrAddComponent<CoinFlight>();
         flight.CoinPicture = GoCoin;
         flight.CoinIcon = ImgGoldCoin.Node;
-        flight.Play(done: () => EventManager.Inst.DispatchEvent(EventDefs.EventUpdateCoin));
+        flight.PlayToBalance();
     }
 
     /// <summary>A cleared coin block's coin flies into the counter: 1 coin, or 300 while a coin charge lasts.</summary>

@@ -73,12 +73,11 @@ public sealed class NumberFailCtrl : BoundBehaviour
         AdManager.ShowRewardAd(AdGameType.NumberGame, AdType.MultipleGoldCoin, () =>
         {
             FreeCoinButton.Node.SetActive(false);
-            SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "get_gold");
             int reward = Util.GameRewardCoin;
             Cookie.AddCoin(reward, false);
-            Node.GetComponent<CoinFlight>()!.Play(() =>
+            Node.GetComponent<CoinFlight>()!.PlayCounting(_shownCoins, reward, shown =>
             {
-                _shownCoins += reward / CoinFlight.CoinCount;
+                _shownCoins = shown;
                 CoinText.Content = Number(_shownCoins);
             });
             Board.Node.GetComponent<NumberUI>()!.UpdateCandies();
