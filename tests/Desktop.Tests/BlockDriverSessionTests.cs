@@ -278,16 +278,7 @@ internal sealed class DriverConnection : IDisposable
 
     public DriverConnection(IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(GameProcess.GameAssembly);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        _process = Process.Start(start)!;
+        _process = Process.Start(GameProcess.GameStart(args))!;
         _process.ErrorDataReceived += (_, _) => { };
         _process.BeginErrorReadLine();
     }

@@ -14,27 +14,43 @@ public static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
+    /// <summary>Names a published game program (such as the native one `dotnet publish` makes) to test in place of the build output.</summary>
+    public const string PublishedProgramVariable = "PUZZLEPOCKET_PROGRAM";
+
     /// <summary>The game's own build output, next to this test build (same configuration).</summary>
-    public static string GameAssembly => SiblingBuild("src/Desktop", "PuzzlePocket.dll");
+    private static string GameAssembly => SiblingBuild("src/Desktop", "PuzzlePocket.dll");
+
+    /// <summary>How the game is started: the published program when one is named, else the build output through dotnet.</summary>
+    public static ProcessStartInfo GameStart(IEnumerable<string> args) =>
+        Environment.GetEnvironmentVariable(PublishedProgramVariable) is { Length: > 0 } program
+            ? Redirected(program, args)
+            : ThroughDotnet(GameAssembly, args);
 
     public static ProcessResult RunGame(IEnumerable<string> args, IEnumerable<string>? input = null, IDictionary<string, string>? environment = null) =>
-        Run(GameAssembly, args, input, environment);
+        Run(GameStart(args), input, environment);
 
     /// <summary>Runs this test assembly's own entry point (see <see cref="ProbeProgram"/>).</summary>
     public static ProcessResult RunProbe(IEnumerable<string> args, IDictionary<string, string>? environment = null) =>
-        Run(typeof(GameProcess).Assembly.Location, args, null, environment);
+        Run(ThroughDotnet(typeof(GameProcess).Assembly.Location, args), null, environment);
 
-    private static ProcessResult Run(string assembly, IEnumerable<string> args, IEnumerable<string>? input, IDictionary<string, string>? environment)
+    private static ProcessStartInfo ThroughDotnet(string assembly, IEnumerable<string> args) =>
+        Redirected(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", args.Prepend(assembly));
+
+    private static ProcessStartInfo Redirected(string program, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(assembly);
         foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    private static ProcessResult Run(ProcessStartInfo start, IEnumerable<string>? input, IDictionary<string, string>? environment)
+    {
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
 
         using var process = Process.Start(start)!;
@@ -49,7 +65,7 @@ public static class GameProcess
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{Path.GetFileName(assembly)} {string.Join(' ', args)} did not end.\n{stderr}");
+            throw new TimeoutException($"{string.Join(' ', start.ArgumentList)} did not end.\n{stderr}");
         }
         process.WaitForExit();
         return new ProcessResult(process.ExitCode, stdout, stderr.ToString());

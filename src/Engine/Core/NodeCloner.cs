@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PuzzlePocket.Engine;
@@ -48,6 +49,8 @@ internal static class NodeCloner
     /// Points node and component fields at their copies. Arrays and lists of them are replaced by
     /// new ones, so the original and the copy never share a collection.
     /// </summary>
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A component's list fields are List<T>, whose constructors are kept for it.")]
     private static void Remap(Component component, Dictionary<object, object> map)
     {
         foreach (var field in ReferenceFields(component.GetType()))

@@ -74,7 +74,7 @@ public static class UIHelper
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> BindableFieldsByType = new();
 
-    /// <summary>Tagged fields in declaration order, base classes first.</summary>
+    /// <summary>Tagged fields in declaration order (the order reflection lists them in), base classes first.</summary>
     private static FieldInfo[] BindableFields(Type type) => BindableFieldsByType.GetOrAdd(type, static t => FindBindableFields(t).ToArray());
 
     private static IEnumerable<FieldInfo> FindBindableFields(Type type)
@@ -82,8 +82,7 @@ public static class UIHelper
         var chain = new Stack<Type>();
         for (var t = type; t is not null && t != typeof(UIBase) && t != typeof(BoundBehaviour) && t != typeof(Behaviour); t = t.BaseType) chain.Push(t);
         foreach (var t in chain)
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                         .OrderBy(f => f.MetadataToken))
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (field.IsDefined(typeof(ComponentPath)) &&
                     (field.FieldType == typeof(Node) || typeof(Component).IsAssignableFrom(field.FieldType)))
                     yield return field;

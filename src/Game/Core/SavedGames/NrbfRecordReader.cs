@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
@@ -74,6 +75,8 @@ internal sealed class NrbfRecordReader
     }
 
     /// <summary>A list is its item array (as long as its capacity) and the count of items in use.</summary>
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "A saved list is a List<T>, whose constructors are kept for it.")]
     private object ReadList(ClassRecord record, Type listType, Type itemType)
     {
         Expect(record, listType);
