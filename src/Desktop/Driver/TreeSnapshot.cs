@@ -29,7 +29,7 @@ internal static class TreeSnapshot
             if (node.GetComponent<Text>() is { } text) entry["text"] = text.Content;
             if ((node.GetComponent<Image>()?.Sprite ?? node.GetComponent<SpriteRenderer>()?.Sprite) is { } sprite) entry["sprite"] = sprite.Name;
             if (node.GetComponent<Selectable>() is { } selectable) entry["interactable"] = selectable.IsInteractable();
-            nodes.Add(entry);
+            nodes.Add((JsonNode)entry);
         }
         return nodes;
     }

@@ -52,7 +52,8 @@ public static class StartupTimeline
             string span = e.EndMs > e.StartMs ? $"{e.StartMs,7:0.0} to {e.EndMs,7:0.0} ms ({e.EndMs - e.StartMs:0.0} ms)" : $"{e.StartMs,7:0.0} ms";
             log.Info($"Timeline {span} {e.Thread}: {e.What}");
         }
-        // ahead-of-time code that could not be used is compiled on the spot, on whichever thread needs it
+        // run through the JIT (not the published native program), code is compiled on the spot, on whichever thread needs it
+        if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled) return;
         log.Info($"Timeline: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled just in time, " +
                  $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms in all threads");
     }

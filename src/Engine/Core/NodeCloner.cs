@@ -80,6 +80,7 @@ internal static class NodeCloner
     private static object? MapOrKeep(object? item, Dictionary<object, object> map) =>
         item is not null && map.TryGetValue(item, out var mapped) ? mapped : item;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole.Justification)]
     private static FieldInfo[] ReferenceFields(Type type) => ReferenceFieldsByType.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();

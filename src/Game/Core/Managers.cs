@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Game.Core;
@@ -42,6 +43,7 @@ public abstract class ManagerBase<TManager, TAttribute> : IManager
 
     public Dictionary<string, ClassData> ClassDataMap { get; } = new();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptWhole.Justification)]
     public virtual object? CreateInstance(string typeName, List<object>? args)
     {
         var data = GetMgrClassData(typeName);
@@ -73,6 +75,7 @@ public static class LauncherBridge
 {
     public static void Start(bool isHotfix) => Start(isHotfix, GameClasses.Of(GameHost.Current));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole.Justification)]
     public static void Start(bool isHotfix, IReadOnlyList<Type> gameClasses)
     {
         var classes = isHotfix ? new List<Type>() : gameClasses.ToList();

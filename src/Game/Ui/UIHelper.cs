@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Core;
@@ -8,6 +9,7 @@ namespace PuzzlePocket.Game.Ui;
 /// <summary>Loads one screen template instance, attaches its screen class and binds its fields.</summary>
 public static class UIHelper
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KeptWhole.Justification)]
     public static UIBase? LoadUI(UIType uiType, string tag, string uiName, string moduleName, string assetPath, Node? parentAnchor, Type screenClass)
     {
         var instance = LoadRes(tag, moduleName, assetPath);
@@ -77,6 +79,7 @@ public static class UIHelper
     /// <summary>Tagged fields in declaration order (the order reflection lists them in), base classes first.</summary>
     private static FieldInfo[] BindableFields(Type type) => BindableFieldsByType.GetOrAdd(type, static t => FindBindableFields(t).ToArray());
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole.Justification)]
     private static IEnumerable<FieldInfo> FindBindableFields(Type type)
     {
         var chain = new Stack<Type>();

@@ -4,6 +4,7 @@ using System.Formats.Nrbf;
 using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 using System.Text;
+using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Game.Core;
 
@@ -40,6 +41,7 @@ internal sealed class NrbfRecordReader
         or EndOfStreamException or DecoderFallbackException or InvalidCastException or InvalidOperationException
         or KeyNotFoundException or ArgumentException or FormatException or OverflowException;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KeptWhole.Justification)]
     private object ReadRecord(ClassRecord record, Type type)
     {
         Expect(record, type);

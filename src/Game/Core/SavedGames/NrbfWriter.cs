@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -83,6 +84,7 @@ internal sealed class NrbfWriter
         foreach (var field in layout.Fields) WriteValue(field, field.Info.GetValue(record));
     }
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Only the item array's name and kind are written; no such array is made.")]
     private void WriteList(int id, IList list)
     {
         var listType = list.GetType();

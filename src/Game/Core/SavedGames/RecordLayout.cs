@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Game.Core;
 
@@ -50,6 +52,7 @@ internal sealed class RecordLayout
         throw new NotSupportedException($"Saved games cannot hold a value of type {type}.");
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole.Justification)]
     private static RecordLayout Build(Type type)
     {
         if (!IsRecord(type))
