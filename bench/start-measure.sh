@@ -3,8 +3,8 @@
 # window (bench/BareWindow: it only clears and presents), run alternately in rounds on one machine.
 #
 # Usage: bench/start-measure.sh [game-executable] [bare-window-executable]   (needs DISPLAY, sqlite3)
-#   dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -o /tmp/pp-pub
-#   dotnet publish bench/BareWindow -c Release -r linux-x64 --self-contained false -o /tmp/pp-bare
+#   dotnet publish src/Desktop -c Release -r linux-x64 -o /tmp/pp-pub       (README's command: one native program)
+#   dotnet publish bench/BareWindow -c Release -r linux-x64 -o /tmp/pp-bare   (published the same way)
 #   dotnet build tests/Desktop.Tests   (its probe shows the renderer's test screen, where nothing moves)
 #   Xvfb :55 -screen 0 1280x1024x24 -nolisten tcp & DISPLAY=:55 bench/start-measure.sh
 # ROUNDS (default 5) sets the number of rounds, RUNS (default all) which runs make a round. A round runs, in turn:

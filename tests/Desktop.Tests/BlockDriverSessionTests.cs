@@ -68,13 +68,15 @@ public sealed class BlockDriverSessionTests
         Assert.Equal(prefs["GameCoin"], game.Text("UIRoot/Home/Top/Coin/CoinText"));
     }
 
-    [Fact]
-    public void A_game_cut_off_by_killing_the_program_is_back_when_the_block_slot_is_tapped_again()
+    [Theory]
+    [InlineData("built")]
+    [InlineData("published")]
+    public void A_game_cut_off_by_killing_the_program_is_back_when_the_block_slot_is_tapped_again(string program)
     {
         using var profile = new TempFolder();
         string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "7", "--date", "2026-12-23", "--lang", "EN"];
         string before;
-        using (var game = new DriverConnection(args))
+        using (var game = new DriverConnection(args, GameProgram.Named(program)))
         {
             game.Wait(1);
             OpenTheBlockGame(game);
@@ -84,7 +86,7 @@ public sealed class BlockDriverSessionTests
             game.Kill();
         }
 
-        using var again = new DriverConnection(args);
+        using var again = new DriverConnection(args, GameProgram.Named(program));
         again.Wait(1);
         OpenTheBlockGame(again);
 
@@ -276,9 +278,9 @@ internal sealed class DriverConnection : IDisposable
 {
     private readonly Process _process;
 
-    public DriverConnection(IEnumerable<string> args)
+    public DriverConnection(IEnumerable<string> args, GameProgram? program = null)
     {
-        _process = Process.Start(GameProcess.GameStart(args))!;
+        _process = Process.Start((program ?? GameProgram.Built).Start(args))!;
         _process.ErrorDataReceived += (_, _) => { };
         _process.BeginErrorReadLine();
     }

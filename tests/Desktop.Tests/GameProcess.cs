@@ -14,40 +14,14 @@ public static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    /// <summary>Names a published game program (such as the native one `dotnet publish` makes) to test in place of the build output.</summary>
-    public const string PublishedProgramVariable = "PUZZLEPOCKET_PROGRAM";
-
-    /// <summary>The game's own build output, next to this test build (same configuration).</summary>
-    private static string GameAssembly => SiblingBuild("src/Desktop", "PuzzlePocket.dll");
-
-    /// <summary>How the game is started: the published program when one is named, else the build output through dotnet.</summary>
-    public static ProcessStartInfo GameStart(IEnumerable<string> args) =>
-        Environment.GetEnvironmentVariable(PublishedProgramVariable) is { Length: > 0 } program
-            ? Redirected(program, args)
-            : ThroughDotnet(GameAssembly, args);
-
-    public static ProcessResult RunGame(IEnumerable<string> args, IEnumerable<string>? input = null, IDictionary<string, string>? environment = null) =>
-        Run(GameStart(args), input, environment);
+    /// <summary>Runs the game (<paramref name="program"/>, else the build output) and feeds it <paramref name="input"/>.</summary>
+    public static ProcessResult RunGame(IEnumerable<string> args, IEnumerable<string>? input = null,
+        IDictionary<string, string>? environment = null, GameProgram? program = null) =>
+        Run((program ?? GameProgram.Built).Start(args), input, environment);
 
     /// <summary>Runs this test assembly's own entry point (see <see cref="ProbeProgram"/>).</summary>
     public static ProcessResult RunProbe(IEnumerable<string> args, IDictionary<string, string>? environment = null) =>
-        Run(ThroughDotnet(typeof(GameProcess).Assembly.Location, args), null, environment);
-
-    private static ProcessStartInfo ThroughDotnet(string assembly, IEnumerable<string> args) =>
-        Redirected(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", args.Prepend(assembly));
-
-    private static ProcessStartInfo Redirected(string program, IEnumerable<string> args)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return start;
-    }
+        Run(GameProgram.ThroughDotnet(typeof(GameProcess).Assembly.Location, args), null, environment);
 
     private static ProcessResult Run(ProcessStartInfo start, IEnumerable<string>? input, IDictionary<string, string>? environment)
     {
@@ -69,18 +43,6 @@ public static class GameProcess
         }
         process.WaitForExit();
         return new ProcessResult(process.ExitCode, stdout, stderr.ToString());
-    }
-
-    private static string SiblingBuild(string project, string file)
-    {
-        var here = Path.GetDirectoryName(typeof(GameProcess).Assembly.Location)!;
-        var framework = Path.GetFileName(here);
-        var configuration = Path.GetFileName(Path.GetDirectoryName(here)!);
-        var root = new DirectoryInfo(here);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "PuzzlePocket.sln"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException("The solution folder was not found above " + here);
-        var path = Path.Combine(root.FullName, project, "bin", configuration, framework, file);
-        return File.Exists(path) ? path : throw new FileNotFoundException("Build the game first.", path);
     }
 }
 

@@ -9,11 +9,13 @@ public sealed class JumpDriverSessionTests
     private const string Room = "UIRoot/Home/GameRoomPanel/Content";
     private const string Boxes = "World3D/Boxes/";
 
-    [Fact]
-    public void From_the_game_room_two_good_leaps_place_boxes_a_short_one_ends_the_game_and_home_is_one_question_away()
+    [Theory]
+    [InlineData("built")]
+    [InlineData("published")]
+    public void From_the_game_room_two_good_leaps_place_boxes_a_short_one_ends_the_game_and_home_is_one_question_away(string program)
     {
         using var profile = new TempFolder();
-        using var game = new DriverConnection(["--headless", "--drive", "--profile", profile.Path, "--seed", "3", "--date", "2026-12-23", "--lang", "EN"]);
+        using var game = new DriverConnection(["--headless", "--drive", "--profile", profile.Path, "--seed", "3", "--date", "2026-12-23", "--lang", "EN"], GameProgram.Named(program));
         game.Wait(1);
         game.Send("""{"op":"key","key":"Escape"}""");
         game.Wait(0.5);

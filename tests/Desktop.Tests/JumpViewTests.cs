@@ -9,13 +9,15 @@ public class JumpViewTests
     private static readonly Vector2 BoxTop = new(250, 800), BoxSide = new(250, 920), Character = new(185, 760),
         Floor = new(375, 1250), HomeButton = new(30, 64);
 
-    [DisplayFact]
-    public void The_jump_screen_shows_the_boxes_lit_and_shaded_the_character_on_its_box_and_the_home_button_above()
+    [DisplayTheory]
+    [InlineData("built")]
+    [InlineData("published")]
+    public void The_jump_screen_shows_the_boxes_lit_and_shaded_the_character_on_its_box_and_the_home_button_above(string program)
     {
         using var folder = new TempFolder();
         var file = folder.File("jump.png");
 
-        var result = GameProcess.RunGame(["--scene", "Jump", "--screenshot", file, "--profile", folder.Path]);
+        var result = GameProcess.RunGame(["--scene", "Jump", "--screenshot", file, "--profile", folder.Path], program: GameProgram.Named(program));
 
         Assert.Equal(0, result.ExitCode);
         using var picture = new Picture(file);

@@ -48,12 +48,14 @@ public sealed class Merge2048DriverSessionTests
         Assert.Equal("Home", game.Scene());
     }
 
-    [Fact]
-    public void A_game_left_in_the_middle_continues_in_a_new_process_with_the_same_board()
+    [Theory]
+    [InlineData("built")]
+    [InlineData("published")]
+    public void A_game_left_in_the_middle_continues_in_a_new_process_with_the_same_board(string program)
     {
         using var profile = new TempFolder();
         string[] board;
-        using (var first = Start(profile))
+        using (var first = Start(profile, GameProgram.Named(program)))
         {
             for (int i = 0; i < 12; i++) Swipe(first, Cycle[i % Cycle.Length]);
             first.Wait(0.5);
@@ -61,7 +63,7 @@ public sealed class Merge2048DriverSessionTests
             first.Send("""{"op":"quit"}""");
         }
 
-        using var second = new DriverConnection(Arguments(profile));
+        using var second = new DriverConnection(Arguments(profile), GameProgram.Named(program));
         OpenTheSlot(second);
         second.WaitFor("ComTipBox");
         second.Tap("ComTipBox", "BtnConfirm");
@@ -74,9 +76,9 @@ public sealed class Merge2048DriverSessionTests
     private static string[] Arguments(TempFolder profile) =>
         ["--headless", "--drive", "--profile", profile.Path, "--seed", "11", "--date", "2026-12-23", "--lang", "EN"];
 
-    private static DriverConnection Start(TempFolder profile)
+    private static DriverConnection Start(TempFolder profile, GameProgram? program = null)
     {
-        var game = new DriverConnection(Arguments(profile));
+        var game = new DriverConnection(Arguments(profile), program);
         OpenTheSlot(game);
         game.Wait(1);
         Assert.Equal("Compound", game.Scene());

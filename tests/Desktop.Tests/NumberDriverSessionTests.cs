@@ -58,13 +58,15 @@ public sealed class NumberDriverSessionTests
         Assert.Equal("Home", game.Scene());
     }
 
-    [Fact]
-    public void A_game_left_by_closing_the_window_continues_from_the_hub()
+    [Theory]
+    [InlineData("built")]
+    [InlineData("published")]
+    public void A_game_left_by_closing_the_window_continues_from_the_hub(string program)
     {
         using var profile = new TempFolder();
         string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "5", "--date", "2026-12-23", "--lang", "EN"];
         List<string> before;
-        using (var game = new DriverConnection(args))
+        using (var game = new DriverConnection(args, GameProgram.Named(program)))
         {
             OpenFromHub(game);
             Shoot(game, 2);
@@ -80,7 +82,7 @@ public sealed class NumberDriverSessionTests
             Assert.True(before.Count > 2, "too few blocks to tell a continued game from a new one");
         }
 
-        using var again = new DriverConnection(args);
+        using var again = new DriverConnection(args, GameProgram.Named(program));
         OpenFromHub(again);
         again.WaitFor("ComTipBox");
         again.Tap("ComTipBox", "BtnConfirm");

@@ -55,13 +55,15 @@ public sealed class SlidingDriverSessionTests
         Assert.Equal("Home", game.Scene());
     }
 
-    [Fact]
-    public void A_board_left_by_closing_the_program_continues_with_its_tiles_and_time()
+    [Theory]
+    [InlineData("built")]
+    [InlineData("published")]
+    public void A_board_left_by_closing_the_program_continues_with_its_tiles_and_time(string program)
     {
         using var profile = new TempFolder();
         string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "4", "--date", "2026-12-23", "--lang", "EN"];
         int[] board;
-        using (var first = new DriverConnection(args))
+        using (var first = new DriverConnection(args, GameProgram.Named(program)))
         {
             OpenFromHub(first);
             foreach (int tile in new[] { 4, 11, 15 }) TapTile(first, tile);
@@ -76,7 +78,7 @@ public sealed class SlidingDriverSessionTests
             first.Send("""{"op":"quit"}""");
         }
 
-        using var second = new DriverConnection(args);
+        using var second = new DriverConnection(args, GameProgram.Named(program));
         OpenFromHub(second);
         second.WaitFor("ComTipBox");
         second.Send("""{"op":"key","key":"Enter"}""");

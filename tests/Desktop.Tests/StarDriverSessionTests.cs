@@ -44,14 +44,16 @@ public sealed partial class StarDriverSessionTests
         Assert.Equal("Home", game.Scene());
     }
 
-    [Fact]
-    public void A_board_left_by_closing_the_program_mid_level_comes_back_from_the_hubs_continue_dialog()
+    [Theory]
+    [InlineData("built")]
+    [InlineData("published")]
+    public void A_board_left_by_closing_the_program_mid_level_comes_back_from_the_hubs_continue_dialog(string program)
     {
         using var profile = new TempFolder();
         string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "11", "--date", "2026-12-23", "--lang", "EN"];
         List<string> board;
         string score;
-        using (var first = new DriverConnection(args))
+        using (var first = new DriverConnection(args, GameProgram.Named(program)))
         {
             OpenFromTheHub(first);
             first.Wait(4);
@@ -62,7 +64,7 @@ public sealed partial class StarDriverSessionTests
             first.Send("""{"op":"quit"}""");
         }
 
-        using var second = new DriverConnection(args);
+        using var second = new DriverConnection(args, GameProgram.Named(program));
         OpenFromTheHub(second);
         second.Tap("ComTipBox", "BtnConfirm");
         second.Wait(1);
