@@ -10,7 +10,9 @@ public class PictureSizeTests
 {
     [Theory]
     [InlineData(0.3f, 0.5f)]    // a tiny window still gets readable pictures
-    [InlineData(0.6f, 0.75f)]   // the default 450 × 800 window
+    [InlineData(0.6f, 0.6f)]    // the default 450 × 800 window, drawn exactly as shown
+    [InlineData(0.5997f, 0.6f)] // its letterboxed canvas
+    [InlineData(0.62f, 0.75f)]  // a window a little larger takes the next step
     [InlineData(1f, 1f)]        // design size, e.g. screenshots
     [InlineData(1.005f, 1f)]    // rounding of the letterbox makes no new step
     [InlineData(1.2f, 1.5f)]
