@@ -10,11 +10,13 @@
 # ROUNDS (default 5) sets the number of rounds, RUNS (default all) which runs make a round. A round runs, in turn:
 #   the bare window; the hub on a fresh profile; the hub on a profile that has started before; the
 #   hub with its daily tasks closed (only its banner carousel moves); the renderer's test screen,
-#   where nothing moves; every built game entered once and home again (on a profile that has learnt
-#   the block puzzle's guide, which would otherwise hold the player in the game).
+#   where nothing moves; every built game entered, played a move or two and left through its own home
+#   button (on a profile that has started before and learnt each game's first-play guide, which would
+#   otherwise hold the player in the game).
 # Each run reports the first frame (from its "First frame drawn" line), the resident memory at 5 s
-# (at 8 s after the games, once home again) and the processor time over the next 10 s; ratios and
-# differences are against the same round's bare window.
+# (after the games: 5 s after the session is back home) and the processor time over the next 10 s;
+# ratios and differences are against the same round's bare window. A games session that does not
+# end at the hub is named under the table.
 set -u
 game=${1:-/tmp/pp-pub/PuzzlePocket}
 bare=${2:-/tmp/pp-bare/BareWindow}
@@ -23,40 +25,133 @@ runs=${RUNS:-bare fresh later hub still games}
 probe=${PROBE:-$(dirname "$0")/../tests/Desktop.Tests/bin/Debug/net10.0/PuzzlePocket.Desktop.Tests.dll}
 out=$(mktemp -d)
 
-# run NAME COMMANDS-FILE-OR-EMPTY SECONDS COMMAND...: appends "first-frame-ms rss-kB cpu-ticks" to
-# $out/NAME, the memory taken SECONDS after the start and the processor time over the 10 s after that;
-# a commands file is fed to standard input, which stays open until the end
+# run NAME COMMANDS-FILE-OR-EMPTY SETTLE COMMAND...: appends "first-frame-ms rss-kB cpu-ticks" to
+# $out/NAME, the memory taken SETTLE seconds after the start (or, as "+N", N seconds after the last
+# command has been answered) and the processor time over the 10 s after that; a commands file is fed
+# to standard input, which stays open until the end (its end would end the session)
 run() {
   local name=$1 commands=$2 settle=$3; shift 3
-  local err; err=$(mktemp)
+  local err ans; err=$(mktemp); ans=$(mktemp)
   if [ -n "$commands" ]; then
     local fifo; fifo=$(mktemp -u); mkfifo "$fifo"
-    (cat "$commands"; sleep 30) > "$fifo" &
+    (cat "$commands"; exec sleep 600) > "$fifo" &
     local feeder=$!
-    "$@" < "$fifo" 2>"$err" >/dev/null & local pid=$!
+    "$@" < "$fifo" 2>"$err" >"$ans" & local pid=$!
   else
     "$@" 2>"$err" >/dev/null & local pid=$!
   fi
-  sleep "$settle"; local rss; rss=$(awk '/VmRSS/{print $2}' /proc/$pid/status)
+  case $settle in
+    +*) # one answer a command; give up after two minutes
+      local n; n=$(grep -c . "$commands")
+      for _ in $(seq 240); do [ "$(wc -l < "$ans")" -ge "$n" ] && break; sleep 0.5; done
+      sleep "${settle#+}" ;;
+    *) sleep "$settle" ;;
+  esac
+  local rss; rss=$(awk '/VmRSS/{print $2}' /proc/$pid/status)
   local a b; a=$(awk '{print $14+$15}' /proc/$pid/stat); sleep 10; b=$(awk '{print $14+$15}' /proc/$pid/stat)
   kill -TERM $pid; wait $pid 2>/dev/null
   [ -n "$commands" ] && { kill $feeder 2>/dev/null; wait $feeder 2>/dev/null; rm -f "$fifo"; }
   local first; first=$(grep -ao 'First frame drawn [0-9]* ms' "$err" | head -1 | awk '{print $4}')
   echo "${first:-0} $rss $((b-a))" >> "$out/$name"
-  rm -f "$err"
+  # a session whose commands end with a scene op is meant to end at the hub
+  if [ -n "$commands" ] && tail -1 "$commands" | grep -q '"op":"scene"'; then
+    local last; last=$(tail -1 "$ans")
+    case $last in *'"scene":"Home"'*) ;; *) echo "$name round $i did not end at Home: ${last:-no answer}" >> "$out/notes" ;; esac
+  fi
+  rm -f "$err" "$ans"
 }
 
-# the hub's daily tasks closed, the block puzzle entered, its guide left alone a moment, home again
+# after the splash ad, the hub's daily tasks closed; then each game entered, played a little and left
+# through its home button, its "back to the main menu?" confirmed with Enter: the block puzzle (three
+# shapes dragged to the board), Star Crush (five taps: a lone star does not pop), the sliding puzzle
+# (4 x 4: the tile left of the gap in the corner, then the one above the new gap), Candy 2048 (three
+# shots), Classic 2048 (four swipes) and, from the game room, Box Jump (one leap of a half-second press,
+# which reaches the next box: they always stand one step apart)
 cat > "$out/games.cmd" <<'EOF'
-{"op":"wait","seconds":1}
+{"op":"wait","seconds":3.5}
 {"op":"key","key":"Escape"}
 {"op":"wait","seconds":0.5}
 {"op":"tap","path":"UIRoot/Home/Grid/Row0/Game1/Start"}
 {"op":"wait","seconds":1.5}
+{"op":"drag","from":[171,1087],"to":[200,900],"seconds":0.4}
+{"op":"wait","seconds":0.5}
+{"op":"drag","from":[375,1087],"to":[450,950],"seconds":0.4}
+{"op":"wait","seconds":0.5}
+{"op":"drag","from":[578,1087],"to":[600,1000],"seconds":0.4}
+{"op":"wait","seconds":0.5}
 {"op":"tap","path":"UIRoot/PageAnchor/GamePage/BtnHome"}
 {"op":"wait","seconds":0.5}
 {"op":"key","key":"Enter"}
 {"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/Home/Grid/Row0/Game2"}
+{"op":"wait","seconds":4}
+{"op":"tap","x":195,"y":1095}
+{"op":"wait","seconds":1}
+{"op":"tap","x":483,"y":1095}
+{"op":"wait","seconds":1}
+{"op":"tap","x":339,"y":951}
+{"op":"wait","seconds":1}
+{"op":"tap","x":627,"y":879}
+{"op":"wait","seconds":1}
+{"op":"tap","x":123,"y":807}
+{"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/StarPage/Top/BtnHome"}
+{"op":"wait","seconds":0.5}
+{"op":"key","key":"Enter"}
+{"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/Home/Grid/Row0/Game3"}
+{"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/KlotskiSelectPanel/Bg/Sizes/Btn4"}
+{"op":"wait","seconds":0.7}
+{"op":"tap","path":"UIRoot/Klotski/BtnStart"}
+{"op":"wait","seconds":1.5}
+{"op":"tap","x":459,"y":929}
+{"op":"wait","seconds":0.5}
+{"op":"tap","x":459,"y":761}
+{"op":"wait","seconds":0.5}
+{"op":"tap","path":"UIRoot/Klotski/Top/BtnHome"}
+{"op":"wait","seconds":0.5}
+{"op":"key","key":"Enter"}
+{"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/Home/Grid/Row1/Game1"}
+{"op":"wait","seconds":1.5}
+{"op":"tap","x":145,"y":600}
+{"op":"wait","seconds":1}
+{"op":"tap","x":375,"y":600}
+{"op":"wait","seconds":1}
+{"op":"tap","x":375,"y":600}
+{"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/Number/Top/BtnHome"}
+{"op":"wait","seconds":0.5}
+{"op":"key","key":"Enter"}
+{"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/Home/Grid/Row1/Game2"}
+{"op":"wait","seconds":1.5}
+{"op":"drag","from":[600,700],"to":[150,700],"seconds":0.2}
+{"op":"wait","seconds":0.6}
+{"op":"drag","from":[375,500],"to":[375,950],"seconds":0.2}
+{"op":"wait","seconds":0.6}
+{"op":"drag","from":[150,700],"to":[600,700],"seconds":0.2}
+{"op":"wait","seconds":0.6}
+{"op":"drag","from":[375,950],"to":[375,500],"seconds":0.2}
+{"op":"wait","seconds":0.6}
+{"op":"tap","path":"UIRoot/Compound/Top/BtnHome"}
+{"op":"wait","seconds":0.5}
+{"op":"key","key":"Enter"}
+{"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/Home/Top/BtnGameRoom"}
+{"op":"wait","seconds":1}
+{"op":"tap","path":"UIRoot/Home/GameRoomPanel/Content/Row1/Start"}
+{"op":"wait","seconds":2}
+{"op":"press","x":375,"y":700}
+{"op":"wait","seconds":0.5}
+{"op":"release"}
+{"op":"wait","seconds":2}
+{"op":"tap","path":"UIRoot/BtnHome"}
+{"op":"wait","seconds":0.5}
+{"op":"key","key":"Enter"}
+{"op":"wait","seconds":1}
+{"op":"scene"}
 EOF
 # the hub once its daily tasks are closed
 cat > "$out/hub.cmd" <<'EOF'
@@ -65,11 +160,12 @@ cat > "$out/hub.cmd" <<'EOF'
 EOF
 : > "$out/none.cmd"
 
-# a profile that has started once and learnt the block puzzle's guide (which would hold the player in the game)
+# a profile that has started once and learnt the guides of the block puzzle (its steps done, an int),
+# the sliding puzzle and Candy 2048 (each "1" as text), as the games store them
 guided() {
   local dir; dir=$(mktemp -d)
   echo '{"op":"quit"}' | "$game" --headless --drive --profile "$dir" >/dev/null 2>&1
-  sqlite3 "$dir/prefs.db" "insert or replace into prefs values('CookieGuide', 0, '3')"
+  sqlite3 "$dir/prefs.db" "insert or replace into prefs values('CookieGuide', 1, 3), ('KlotskiGuide', 0, '1'), ('NumberGuide', 0, '1')"
   echo "$dir"
 }
 
@@ -82,7 +178,7 @@ for i in $(seq "$rounds"); do
       later) run later "" 5 "$game" --profile "$kept" ;;
       hub) run hub "$out/hub.cmd" 5 "$game" --drive --profile "$(mktemp -d)" ;;
       still) run still "$out/none.cmd" 5 dotnet "$probe" drive "$(mktemp -d)" ;;
-      games) run games "$out/games.cmd" 8 "$game" --drive --profile "$(guided)" ;;
+      games) run games "$out/games.cmd" +5 "$game" --drive --profile "$(guided)" ;;
     esac
   done
   echo "round $i done" >&2
@@ -104,4 +200,5 @@ for r in $runs; do
 done
 for r in $runs; do case $r in fresh|later) echo "$r first frame / bare: $(pairs $r 1 ratio)" ;; esac; done
 for r in $runs; do case $r in fresh|later|games) echo "$r RSS - bare (MB): $(pairs $r 2 diff)" ;; esac; done
+[ -s "$out/notes" ] && cat "$out/notes"
 echo "raw figures: $out"
