@@ -8,7 +8,8 @@
 #   dotnet build tests/Desktop.Tests   (its probe shows the renderer's test screen, where nothing moves)
 #   Xvfb :55 -screen 0 1280x1024x24 -nolisten tcp & DISPLAY=:55 bench/start-measure.sh
 # ROUNDS (default 5) sets the number of rounds, RUNS (default all) which runs make a round. A round runs, in turn:
-#   the bare window; the hub on a fresh profile; the hub on a profile that has started before; the
+#   the bare window; the bare window drawing one picture (--textured: what showing pictures at all
+#   costs on this stack, for reference); the hub on a fresh profile; the hub on a profile that has started before; the
 #   hub with its daily tasks closed (only its banner carousel moves); the renderer's test screen,
 #   where nothing moves; every built game entered, played a move or two and left through its own home
 #   button (on a profile that has started before and learnt each game's first-play guide, which would
@@ -21,7 +22,7 @@ set -u
 game=${1:-/tmp/pp-pub/PuzzlePocket}
 bare=${2:-/tmp/pp-bare/BareWindow}
 rounds=${ROUNDS:-5}
-runs=${RUNS:-bare fresh later hub still games}
+runs=${RUNS:-bare textured fresh later hub still games}
 probe=${PROBE:-$(dirname "$0")/../tests/Desktop.Tests/bin/Debug/net10.0/PuzzlePocket.Desktop.Tests.dll}
 out=$(mktemp -d)
 
@@ -174,6 +175,7 @@ for i in $(seq "$rounds"); do
   for r in $runs; do
     case $r in
       bare) run bare "" 5 "$bare" ;;
+      textured) run textured "" 5 "$bare" --textured ;;
       fresh) run fresh "" 5 "$game" --profile "$(mktemp -d)" ;;
       later) run later "" 5 "$game" --profile "$kept" ;;
       hub) run hub "$out/hub.cmd" 5 "$game" --drive --profile "$(mktemp -d)" ;;
@@ -198,7 +200,7 @@ printf '%-8s %-22s %-24s %-20s\n' run "first frame ms" "RSS kB" "cpu over 10 s (
 for r in $runs; do
   printf '%-8s %-22s %-24s %-20s\n' "$r" "$(stat "$out/$r" 1)" "$(stat "$out/$r" 2)" "$(percent "$out/$r")"
 done
-for r in $runs; do case $r in fresh|later) echo "$r first frame / bare: $(pairs $r 1 ratio)" ;; esac; done
-for r in $runs; do case $r in fresh|later|games) echo "$r RSS - bare (MB): $(pairs $r 2 diff)" ;; esac; done
+for r in $runs; do case $r in textured|fresh|later) echo "$r first frame / bare: $(pairs $r 1 ratio)" ;; esac; done
+for r in $runs; do case $r in textured|fresh|later|games) echo "$r RSS - bare (MB): $(pairs $r 2 diff)" ;; esac; done
 [ -s "$out/notes" ] && cat "$out/notes"
 echo "raw figures: $out"

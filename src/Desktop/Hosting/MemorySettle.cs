@@ -6,11 +6,13 @@ namespace PuzzlePocket.Desktop.Hosting;
 
 /// <summary>
 /// Starting a screen set leaves garbage behind: the pictures' pixels once they are on the GPU,
-/// Skia's scratch bitmaps, the parsed tables. Once a new screen set has been shown for a moment,
-/// preferably while the window is at rest, one compacting collection gives the managed memory back
-/// and the C heap hands its free pages back to the system; otherwise both keep them for good.
+/// Skia's scratch bitmaps, the parsed tables, and the pictures of the screens left. Once a new
+/// screen set has been shown for a moment, preferably while the window is at rest, what it does not
+/// show is let go, one compacting collection gives the managed memory back and the C heap hands its
+/// free pages back to the system; otherwise all of it is kept for good.
 /// </summary>
-public sealed class MemorySettle
+/// <param name="releaseUnshown">Lets go of what the screen set does not show (the renderer's undrawn pictures).</param>
+public sealed class MemorySettle(Action releaseUnshown)
 {
     /// <summary>Time after a screen set starts before memory is given back, when the window is at rest.</summary>
     public const double AtRestAfterSeconds = 1.5;
@@ -33,6 +35,7 @@ public sealed class MemorySettle
         double seconds = _sinceChange.Elapsed.TotalSeconds;
         if (seconds < AtRestAfterSeconds || (!atRest && seconds < AnywayAfterSeconds)) return;
         _sinceChange.Reset();
+        releaseUnshown();
         GiveBack();
     }
 

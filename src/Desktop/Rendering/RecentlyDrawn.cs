@@ -56,6 +56,12 @@ public sealed class RecentlyDrawn<TKey, TValue>(long budgetBytes, Func<TValue, l
         _unused.Clear();
     }
 
+    /// <summary>Lets go of everything the last render did not draw, whatever the budget.</summary>
+    public void ReleaseUndrawn()
+    {
+        foreach (var (key, entry) in _entries.Where(pair => pair.Value.LastUsed < _render - 1).ToList()) Remove(key, entry);
+    }
+
     private void Remove(TKey key, Entry entry)
     {
         _entries.Remove(key);

@@ -56,6 +56,14 @@ public sealed class Scene3DPass : IDisposable
             DrawShadows(list.Shadows, views[i]);
         }
         _device.SetRenderTarget(null);
+        ReleaseTargetsFrom(views.Length);
+    }
+
+    /// <summary>A view no longer drawn gives its target back at once: multisampled, with depth, it is megabytes.</summary>
+    private void ReleaseTargetsFrom(int count)
+    {
+        for (int i = count; i < _targets.Count; i++) _targets[i].Dispose();
+        if (_targets.Count > count) _targets.RemoveRange(count, _targets.Count - count);
     }
 
     private RenderTarget2D Target(int index, int width, int height)

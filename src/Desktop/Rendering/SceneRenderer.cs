@@ -115,6 +115,13 @@ public sealed class SceneRenderer : IDisposable
         if (_sprites.TakeReleasedBytes() is var released && released > 0) ReturnMemory(released);
     }
 
+    /// <summary>Lets go of the pictures and texts the last render did not draw: a screen set left behind costs no memory.</summary>
+    public void ReleaseUndrawn()
+    {
+        _sprites.ReleaseUndrawn();
+        _texts.ReleaseUndrawn();
+    }
+
     private long _releasedSinceCollect;
     private float _pixelScale = 1f;
 

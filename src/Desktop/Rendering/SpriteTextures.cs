@@ -64,6 +64,9 @@ public sealed class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>Lets go of the pictures the last render did not draw (they are made again when shown).</summary>
+    public void ReleaseUndrawn() => _textures.ReleaseUndrawn();
+
     private Texture2D ForLive(Sprite sprite, bool greyscale)
     {
         int version = sprite.Version;

@@ -42,6 +42,9 @@ public sealed class TextTextures : IDisposable
     /// <summary>Call after each render: lets go of pictures no longer shown.</summary>
     public void EndRender() => _entries.EndRender();
 
+    /// <summary>Lets go of the texts the last render did not draw.</summary>
+    public void ReleaseUndrawn() => _entries.ReleaseUndrawn();
+
     /// <summary>Bytes of the text pictures kept now.</summary>
     public long Bytes => _entries.Bytes;
 

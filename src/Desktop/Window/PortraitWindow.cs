@@ -47,7 +47,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private bool _firstFrameLogged;
     private int _frames;
     private FrameCounts? _counts;
-    private readonly MemorySettle _memory = new();
+    private readonly MemorySettle _memory;
 
     /// <param name="preparing">The session being built meanwhile; the window waits for it once its own device is ready.</param>
     /// <param name="settingsProblem">Why <paramref name="settings"/> are the defaults, if they are; logged once the session is there.</param>
@@ -58,6 +58,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         _settings = new WindowSettingsKeeper(settings, profileDirectory, keep: role is WindowRole.Play);
         _settingsProblem = settingsProblem;
         _pointer = new PointerInput(_buttons);
+        _memory = new MemorySettle(() => _renderer?.ReleaseUndrawn());
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = settings.Width,

@@ -69,6 +69,22 @@ public class RecentlyDrawnTests
     }
 
     [Fact]
+    public void Releasing_the_undrawn_keeps_only_what_the_last_render_drew_whatever_the_budget()
+    {
+        var cache = Cache(budget: 1000);
+        cache.Get("game board", n => new Picture(n, 400));
+        cache.Get("hub", n => new Picture(n, 400));
+        cache.EndRender();
+        Renders(cache, 1, "hub");
+
+        cache.ReleaseUndrawn();
+
+        Assert.Equal(["game board"], _released);
+        Assert.Equal(400, cache.Bytes);
+        Renders(cache, 1, "hub");
+    }
+
+    [Fact]
     public void Disposing_lets_go_of_everything()
     {
         var cache = Cache(budget: 1000);
