@@ -10,3 +10,12 @@ public sealed class DisplayFactAttribute : FactAttribute
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }
+
+/// <summary>A table of cases that needs an X display, skipped like <see cref="DisplayFactAttribute"/> when there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DisplayFactAttribute.HasDisplay) Skip = "No display: set DISPLAY (for example run Xvfb :99 and DISPLAY=:99) to run the window tests.";
+    }
+}
