@@ -47,8 +47,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Compiles the one shader program by drawing a triangle into the window, which is cleared before
-    /// it is first shown: the software renderer compiles a program again for each kind of target and
-    /// texture, so the triangle is drawn the way the first frame draws.
+    /// it is first shown: the software renderer compiles a program again for each kind of target, so
+    /// the triangle goes where the frames go.
     /// </summary>
     public void WarmUp()
     {
