@@ -22,6 +22,7 @@ public static class ProbeProgram
         ["video", var first, var second, var profile] => ShootVideo(first, second, profile),
         ["shots", var first, var second, var profile] => ShootTwice(first, second, profile),
         ["clicks", var profile] => ClickQuickly(profile),
+        ["window", var width, var height, var file, var profile] => GrabWindow(int.Parse(width), int.Parse(height), file, profile),
         ["open", .. var addresses] => OpenAddresses(addresses),
         _ => 2,
     };
@@ -99,11 +100,26 @@ public static class ProbeProgram
         return DriveRenderScreen(profile, input, made => window = made);
     }
 
-    private static int DriveRenderScreen(string profile, TextReader commands, Action<PortraitWindow>? made = null)
+    /// <summary>The render test screen in a window of the given size; once it is shown, what the screen shows of the window is saved to <paramref name="file"/>.</summary>
+    private static int GrabWindow(int width, int height, string file, string profile)
     {
+        PortraitWindow? window = null;
+        var input = new InputAfter(() =>
+        {
+            WaitForLogLine(profile, "First frame drawn");
+            Thread.Sleep(300);
+            var bounds = window!.Window.ClientBounds;
+            ScreenGrab.Save(bounds.X, bounds.Y, bounds.Width, bounds.Height, file);
+        }, """{"op":"quit"}""");
+        return DriveRenderScreen(profile, input, made => window = made, new WindowSettings(width, height, FullScreen: false));
+    }
+
+    private static int DriveRenderScreen(string profile, TextReader commands, Action<PortraitWindow>? made = null, WindowSettings? settings = null)
+    {
+        settings ??= WindowSettings.Default;
         var output = DriverOutput.TakeStandardOutput();
-        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, WindowSettings.Default.CanvasScale, RenderTestScreen.Install);
-        using var window = new PortraitWindow(preparing, profile, new WindowRole.Drive(new StandardInputLines(commands), output), WindowSettings.Default, settingsProblem: null);
+        var preparing = DesktopSession.Prepare(new LaunchOptions(), profile, withSound: false, settings.CanvasScale, RenderTestScreen.Install);
+        using var window = new PortraitWindow(preparing, profile, new WindowRole.Drive(new StandardInputLines(commands), output), settings, settingsProblem: null);
         made?.Invoke(window);
         window.Run();
         preparing.Session.Result.Dispose();

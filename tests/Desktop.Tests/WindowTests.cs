@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzlePocket.Desktop.Hosting;
 using PuzzlePocket.Desktop.Window;
 
@@ -57,6 +58,28 @@ public class WindowTests
         picture.AssertColour(RenderTestScreen.RotatedCentre, (255, 128, 0));
         picture.AssertColour(RenderTestScreen.RotatedBoxCorner, (255, 255, 255));
         picture.AssertColour(RenderTestScreen.WorldSprite, (128, 0, 128));
+    }
+
+    [DisplayTheory]
+    [InlineData(700, 500)]
+    [InlineData(450, 1000)]
+    public void The_window_shows_the_canvas_upright_and_centred_with_bars_on_the_other_sides(int width, int height)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("window.png");
+
+        var result = GameProcess.RunProbe(["window", $"{width}", $"{height}", file, folder.Path]);
+
+        Assert.Equal(0, result.ExitCode);
+        using var picture = new Picture(file);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        var box = new Letterbox(width, height);
+        picture.AssertColour(box.ToWindow(RenderTestScreen.RedSquare), (255, 0, 0));
+        picture.AssertColour(box.ToWindow(RenderTestScreen.InsideMask), (0, 192, 0));
+        picture.AssertColour(box.ToWindow(RenderTestScreen.OutsideMask), (255, 255, 255));
+        picture.AssertColour(box.ToWindow(RenderTestScreen.RotatedCentre), (255, 128, 0));
+        foreach (var corner in new Vector2[] { new(0, 0), new(width - 1, 0), new(0, height - 1), new(width - 1, height - 1) })
+            picture.AssertColour(corner, (30, 27, 42));
     }
 
     [DisplayFact]

@@ -21,9 +21,7 @@ public sealed class Scene3DPass : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly SpriteTextures _sprites;
-    private readonly BasicEffect _lit;
-    private readonly BasicEffect _plain;
-    private readonly Texture2D _shadow;
+    private Effects? _effects;
     private readonly Dictionary<Mesh, VertexPositionNormalTexture[]> _vertices = new();
     private readonly List<RenderTarget2D> _targets = new();
     private readonly VertexPositionColorTexture[] _quad = new VertexPositionColorTexture[4];
@@ -33,12 +31,34 @@ public sealed class Scene3DPass : IDisposable
     {
         _device = device;
         _sprites = sprites;
-        _lit = new BasicEffect(device) { LightingEnabled = true, PreferPerPixelLighting = true, FogEnabled = true, SpecularColor = Vector3.Zero };
-        _lit.DirectionalLight1.Enabled = false;
-        _lit.DirectionalLight2.Enabled = false;
-        _plain = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
-        _shadow = SoftDisc(device);
     }
+
+    /// <summary>What only 3D drawing needs, made on the first view: most screens have none.</summary>
+    private sealed class Effects(GraphicsDevice device) : IDisposable
+    {
+        public BasicEffect Lit { get; } = MakeLit(device);
+        public BasicEffect Plain { get; } = new(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        public Texture2D Shadow { get; } = SoftDisc(device);
+
+        private static BasicEffect MakeLit(GraphicsDevice device)
+        {
+            var lit = new BasicEffect(device) { LightingEnabled = true, PreferPerPixelLighting = true, FogEnabled = true, SpecularColor = Vector3.Zero };
+            lit.DirectionalLight1.Enabled = false;
+            lit.DirectionalLight2.Enabled = false;
+            return lit;
+        }
+
+        public void Dispose()
+        {
+            Lit.Dispose();
+            Plain.Dispose();
+            Shadow.Dispose();
+        }
+    }
+
+    private Effects Made => _effects ??= new Effects(_device);
+    private BasicEffect Lit => Made.Lit;
+    private BasicEffect Plain => Made.Plain;
 
     /// <summary>The picture of view <paramref name="index"/> drawn by the last <see cref="Render"/>.</summary>
     public Texture2D Picture(int index) => _targets[index];
@@ -47,6 +67,7 @@ public sealed class Scene3DPass : IDisposable
     public void Render(DrawList list, int width, int height)
     {
         var views = list.Views;
+        if (views.IsEmpty) return;
         for (int i = 0; i < views.Length; i++)
         {
             var target = Target(i, width, height);
@@ -86,18 +107,18 @@ public sealed class Scene3DPass : IDisposable
         _device.DepthStencilState = DepthStencilState.None;
         _device.BlendState = BlendState.Opaque;
         _device.RasterizerState = RasterizerState.CullNone;
-        _plain.TextureEnabled = false;
-        _plain.World = Matrix.Identity;
-        _plain.View = Matrix.Identity;
-        _plain.Projection = Matrix.Identity;
+        Plain.TextureEnabled = false;
+        Plain.World = Matrix.Identity;
+        Plain.View = Matrix.Identity;
+        Plain.Projection = Matrix.Identity;
         var top = Xna(view.SkyTop);
         var bottom = Xna(view.SkyBottom);
         _quad[0] = new VertexPositionColorTexture(new Vector3(-1, 1, 0), top, Vector2.Zero);
         _quad[1] = new VertexPositionColorTexture(new Vector3(1, 1, 0), top, Vector2.Zero);
         _quad[2] = new VertexPositionColorTexture(new Vector3(-1, -1, 0), bottom, Vector2.Zero);
         _quad[3] = new VertexPositionColorTexture(new Vector3(1, -1, 0), bottom, Vector2.Zero);
-        DrawQuad(_plain);
-        _plain.TextureEnabled = true;
+        DrawQuad(Plain);
+        Plain.TextureEnabled = true;
     }
 
     private void DrawMeshes(ReadOnlySpan<MeshItem> meshes, in ViewItem view)
@@ -107,25 +128,25 @@ public sealed class Scene3DPass : IDisposable
         _device.BlendState = BlendState.Opaque;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _lit.View = Xna(view.View);
-        _lit.Projection = Xna(view.Projection);
-        _lit.AmbientLightColor = Xna(view.Ambient).ToVector3();
-        _lit.DirectionalLight0.Enabled = true;
-        _lit.DirectionalLight0.Direction = Vector3.Normalize(Xna(view.LightDirection));
-        _lit.DirectionalLight0.DiffuseColor = Xna(view.LightColor).ToVector3();
-        _lit.FogColor = Xna(view.SkyBottom).ToVector3();
-        _lit.FogStart = view.FadeStart;
-        _lit.FogEnd = view.FadeEnd;
+        Lit.View = Xna(view.View);
+        Lit.Projection = Xna(view.Projection);
+        Lit.AmbientLightColor = Xna(view.Ambient).ToVector3();
+        Lit.DirectionalLight0.Enabled = true;
+        Lit.DirectionalLight0.Direction = Vector3.Normalize(Xna(view.LightDirection));
+        Lit.DirectionalLight0.DiffuseColor = Xna(view.LightColor).ToVector3();
+        Lit.FogColor = Xna(view.SkyBottom).ToVector3();
+        Lit.FogStart = view.FadeStart;
+        Lit.FogEnd = view.FadeEnd;
         foreach (ref readonly var mesh in meshes)
         {
-            _lit.World = Xna(mesh.World);
-            _lit.DiffuseColor = Xna(mesh.Color).ToVector3();
-            _lit.TextureEnabled = mesh.Texture is not null;
+            Lit.World = Xna(mesh.World);
+            Lit.DiffuseColor = Xna(mesh.Color).ToVector3();
+            Lit.TextureEnabled = mesh.Texture is not null;
             // uploading a texture binds it behind the device's back: make the device bind ours again
             _device.Textures[0] = null;
-            _lit.Texture = mesh.Texture is { } texture ? _sprites.For(texture, greyscale: false) : null;
+            Lit.Texture = mesh.Texture is { } texture ? _sprites.For(texture, greyscale: false) : null;
             var vertices = VerticesOf(mesh.Mesh);
-            foreach (var pass in _lit.CurrentTechnique.Passes)
+            foreach (var pass in Lit.CurrentTechnique.Passes)
             {
                 pass.Apply();
                 _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertices.Length, mesh.Mesh.Indices, 0, mesh.Mesh.Indices.Length / 3);
@@ -139,10 +160,10 @@ public sealed class Scene3DPass : IDisposable
         _device.DepthStencilState = DepthStencilState.DepthRead;
         _device.BlendState = BlendState.AlphaBlend;
         _device.Textures[0] = null;
-        _plain.Texture = _shadow;
-        _plain.World = Matrix.Identity;
-        _plain.View = Xna(view.View);
-        _plain.Projection = Xna(view.Projection);
+        Plain.Texture = Made.Shadow;
+        Plain.World = Matrix.Identity;
+        Plain.View = Xna(view.View);
+        Plain.Projection = Xna(view.Projection);
         foreach (var shadow in shadows)
         {
             var c = new Vector3(shadow.Center.X, shadow.Center.Y + ShadowLift, shadow.Center.Z);
@@ -152,7 +173,7 @@ public sealed class Scene3DPass : IDisposable
             _quad[1] = new VertexPositionColorTexture(c + new Vector3(rx, 0, -rz), shade, new Vector2(1, 0));
             _quad[2] = new VertexPositionColorTexture(c + new Vector3(-rx, 0, rz), shade, new Vector2(0, 1));
             _quad[3] = new VertexPositionColorTexture(c + new Vector3(rx, 0, rz), shade, new Vector2(1, 1));
-            DrawQuad(_plain);
+            DrawQuad(Plain);
         }
     }
 
@@ -201,9 +222,7 @@ public sealed class Scene3DPass : IDisposable
 
     public void Dispose()
     {
-        _lit.Dispose();
-        _plain.Dispose();
-        _shadow.Dispose();
+        _effects?.Dispose();
         foreach (var target in _targets) target.Dispose();
     }
 }

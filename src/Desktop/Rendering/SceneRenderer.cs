@@ -45,10 +45,14 @@ public sealed class SceneRenderer : IDisposable
         _scene3D = new Scene3DPass(device, _sprites);
     }
 
-    /// <summary>Compiles the shaders by drawing once into <paramref name="scratch"/>, so the first real frame does not wait for them.</summary>
-    public void WarmUp(RenderTarget2D scratch)
+    /// <summary>
+    /// Compiles the one shader program by drawing a triangle into the window, which is cleared before
+    /// it is first shown: the software renderer compiles a program again for each kind of target, so
+    /// the triangle goes where the frames go.
+    /// </summary>
+    public void WarmUp()
     {
-        _device.SetRenderTarget(scratch);
+        _device.SetRenderTarget(null);
         _batch.Begin();
         _batch.Use(_sprites.White, scissor: null);
         var white = XnaColor.White;
@@ -57,7 +61,6 @@ public sealed class SceneRenderer : IDisposable
         int c = _batch.AddVertex(new Vector2(0, 1), Vector2.One, white);
         _batch.AddTriangle(a, b, c);
         _batch.Flush();
-        _device.SetRenderTarget(null);
     }
 
     /// <summary>Uploads the first frame's pictures as they are finished; returns once the last one is in.</summary>
@@ -91,14 +94,26 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the list built by the last <see cref="Prepare"/> into a target of the design aspect, at any size.</summary>
-    public void Render(RenderTarget2D target)
+    public void Render(RenderTarget2D target) => Render(target, target.Bounds, target.Bounds, Background);
+
+    /// <summary>Draws the list built by the last <see cref="Prepare"/> straight into the window's letterboxed area, the bars around it in <paramref name="bars"/>.</summary>
+    public void RenderToWindow(Letterbox box, XnaColor bars) =>
+        Render(null, new Rectangle(0, 0, box.WindowWidth, box.WindowHeight), new Rectangle(box.X, box.Y, box.Width, box.Height), bars);
+
+    private void Render(RenderTarget2D? target, Rectangle whole, Rectangle area, XnaColor around)
     {
-        _pixelScale = target.Width / (float)Width;
+        _area = area;
+        _pixelScale = area.Width / (float)Width;
         _sprites.Resolution = PictureResolution.For(_pixelScale);
-        _scene3D.Render(List, target.Width, target.Height);
+        // first: binding the window again after a picture of the 3D pass clears it
+        _scene3D.Render(List, area.Width, area.Height);
         _device.SetRenderTarget(target);
-        _device.Clear(Background);
+        _device.Viewport = new Viewport(whole);
+        _device.Clear(around);
+        _device.Viewport = new Viewport(area);
         _batch.Begin();
+        // a clear would reach the bars beside the area
+        DrawCanvasQuad(_sprites.White, Background);
         foreach (var entry in List.Entries)
         {
             switch (entry.Kind)
@@ -124,6 +139,7 @@ public sealed class SceneRenderer : IDisposable
 
     private long _releasedSinceCollect;
     private float _pixelScale = 1f;
+    private Rectangle _area;
 
     /// <summary>
     /// Freed pictures sit in the large-object heap until a full collection; after a screen full of
@@ -156,14 +172,15 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The camera's picture, drawn by the 3D pass, over the whole canvas.</summary>
-    private void DrawView(int index)
+    private void DrawView(int index) => DrawCanvasQuad(_scene3D.Picture(index), XnaColor.White);
+
+    private void DrawCanvasQuad(Texture2D texture, XnaColor colour)
     {
-        _batch.Use(_scene3D.Picture(index), scissor: null);
-        var white = XnaColor.White;
-        int a = _batch.AddVertex(new Vector2(-Width / 2f, Height / 2f), new Vector2(0, 0), white);
-        int b = _batch.AddVertex(new Vector2(Width / 2f, Height / 2f), new Vector2(1, 0), white);
-        int c = _batch.AddVertex(new Vector2(Width / 2f, -Height / 2f), new Vector2(1, 1), white);
-        int d = _batch.AddVertex(new Vector2(-Width / 2f, -Height / 2f), new Vector2(0, 1), white);
+        _batch.Use(texture, scissor: null);
+        int a = _batch.AddVertex(new Vector2(-Width / 2f, Height / 2f), new Vector2(0, 0), colour);
+        int b = _batch.AddVertex(new Vector2(Width / 2f, Height / 2f), new Vector2(1, 0), colour);
+        int c = _batch.AddVertex(new Vector2(Width / 2f, -Height / 2f), new Vector2(1, 1), colour);
+        int d = _batch.AddVertex(new Vector2(-Width / 2f, -Height / 2f), new Vector2(0, 1), colour);
         _batch.AddTriangle(a, b, c);
         _batch.AddTriangle(c, d, a);
     }
@@ -216,7 +233,7 @@ public sealed class SceneRenderer : IDisposable
         int top = Math.Clamp((int)MathF.Floor((Height / 2f - c.YMax) * k), 0, height);
         int bottom = Math.Clamp((int)MathF.Ceiling((Height / 2f - c.Y) * k), 0, height);
         if (right <= left || bottom <= top) return false;
-        scissor = new Rectangle(left, top, right - left, bottom - top);
+        scissor = new Rectangle(_area.X + left, _area.Y + top, right - left, bottom - top);
         return true;
     }
 

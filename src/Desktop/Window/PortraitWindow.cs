@@ -45,6 +45,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private int _presentsDue = PresentsAfterChange;
     private bool _pictureChanged = true;
     private bool _firstFrameLogged;
+    private bool _windowShown;
     private int _frames;
     private FrameCounts? _counts;
     private readonly MemorySettle _memory;
@@ -64,6 +65,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = settings.Width,
             PreferredBackBufferHeight = settings.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // the canvas is flat; 3D views are drawn into pictures with depth buffers of their own
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
             IsFullScreen = settings.FullScreen && role is WindowRole.Play,
@@ -93,7 +96,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         WindowEvents.Attach(Window.Handle);
         _renderer = new SceneRenderer(GraphicsDevice);
         _canvas = new WindowCanvas(GraphicsDevice);
-        using (StartupTimeline.Begin("the shaders compile")) _canvas.WarmUp(_renderer);
+        using (StartupTimeline.Begin("the shaders compile")) _renderer.WarmUp();
         using (StartupTimeline.Begin("the first frame's pictures are uploaded as they are drawn")) _renderer.UploadAhead(_preparing.FirstPictures);
         using (StartupTimeline.Begin("waiting for the session")) _session = _preparing.Session.GetAwaiter().GetResult();
         if (!_session.Started)
@@ -110,6 +113,12 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_session is not { Started: true }) return;
+        if (!_windowShown)
+        {
+            // MonoGame runs one update before it shows the window: frames are paced from the one after, which is drawn at once
+            _windowShown = true;
+            return;
+        }
         if (_frames == 0) StartupTimeline.Mark("the first update");
         bool screenshot = _role is WindowRole.Screenshot;
         // a screenshot runs on virtual time and ignores the mouse, so it shows the same every time
@@ -149,16 +158,10 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             return;
         }
         if (!_firstFrameLogged) StartupTimeline.Mark("the first frame is drawn");
-        var box = Letterbox;
-        if (_canvas!.FitTo(box)) _pictureChanged = true;
-        if (_pictureChanged)
-        {
-            _pictureChanged = false;
-            _canvas.Render(_renderer!);
-            _counts?.Rendered();
-        }
+        if (_pictureChanged) _counts?.Rendered();
+        _pictureChanged = false;
         _presentsDue = Math.Max(0, _presentsDue - 1);
-        _canvas.Present(box);
+        _canvas!.Present(_renderer!, Letterbox);
         _counts?.Presented();
         if (!_firstFrameLogged)
         {
