@@ -61,6 +61,8 @@ public abstract class Behaviour : Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool IsRunning { get; set; }
+    /// <summary>Set when the callback just called was this base one that does nothing: see <see cref="World"/>.</summary>
+    internal bool LacksFrameCallback { get; set; }
 
     public bool Enabled
     {
@@ -78,8 +80,8 @@ public abstract class Behaviour : Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected internal virtual void Update() => LacksFrameCallback = true;
+    protected internal virtual void LateUpdate() => LacksFrameCallback = true;
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

@@ -152,18 +152,29 @@ public sealed class World
         }
     }
 
-    internal void RunUpdates() => RunEach(static b => b.Update());
+    // Kinds of behaviour seen to have no Update or no LateUpdate of their own (the base one ran):
+    // they are not called again, and a screen made only of such behaviours can rest between events.
+    // An override that calls the base one counts as none, which no behaviour here does.
+    private readonly HashSet<Type> _withoutUpdate = new();
+    private readonly HashSet<Type> _withoutLateUpdate = new();
 
-    internal void RunLateUpdates() => RunEach(static b => b.LateUpdate());
+    internal void RunUpdates() => RunEach(static b => b.Update(), _withoutUpdate);
+
+    internal void RunLateUpdates() => RunEach(static b => b.LateUpdate(), _withoutLateUpdate);
 
     /// <summary>Calls every running, started behaviour; ones enabled meanwhile wait for the next frame.</summary>
-    private void RunEach(Action<Behaviour> call)
+    private void RunEach(Action<Behaviour> call, HashSet<Type> without)
     {
         _snapshot.AddRange(_running);
         try
         {
             foreach (var b in _snapshot)
-                if (b.IsRunning && b.Started) Guard(b, call);
+            {
+                if (!b.IsRunning || !b.Started || without.Contains(b.GetType())) continue;
+                b.LacksFrameCallback = false;
+                Guard(b, call);
+                if (b.LacksFrameCallback) without.Add(b.GetType());
+            }
         }
         finally
         {
@@ -171,7 +182,17 @@ public sealed class World
         }
     }
 
-    internal int RunningBehaviourCount => _running.Count;
+    /// <summary>True while something runs every frame: a behaviour with an Update or LateUpdate of its own, or one still to start.</summary>
+    internal bool HasFrameWork()
+    {
+        if (_pendingStart.Count > 0 || _destroyQueue.Count > 0) return true;
+        foreach (var b in _running)
+        {
+            var type = b.GetType();
+            if (!_withoutUpdate.Contains(type) || !_withoutLateUpdate.Contains(type)) return true;
+        }
+        return false;
+    }
 
     /// <summary>Runs a behaviour's callback; a failure is logged and never stops the frame.</summary>
     internal void Guard(Behaviour b, Action action)
