@@ -59,18 +59,17 @@ public static class WindowEvents
         if (!OperatingSystem.IsLinux() || X11DisplayOf(sdlWindow) is not { } display) return;
         try
         {
+            int connection = XConnectionNumber(display);
             int counter = EventFd(0, EventFdNonBlocking);
             if (counter < 0) return;
-            _connection = XConnectionNumber(display);
+            Watched[0] = new PollFd { Fd = connection, Events = PollIn };
+            Watched[1] = new PollFd { Fd = counter, Events = PollIn };
             _display = display;
             _wakeCounter = counter;
-            Watched[0] = new PollFd { Fd = _connection, Events = PollIn };
-            Watched[1] = new PollFd { Fd = counter, Events = PollIn };
+            _connection = connection;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _connection = -1;
-        }
+        // without Xlib the wait stays SDL's
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     public static void WaitAtMost(TimeSpan timeout)

@@ -135,7 +135,7 @@ public class GameHost : IDisposable
 
     private bool HasWorkNow(bool withInput) =>
         (withInput && Input.HasQueued) || Resources.HasPendingLoads || Scenes.HasPendingLoad ||
-        Tweens.ActiveCount > 0 || World.HasFrameWork();
+        World.HasFrameWork() || Tweens.ActiveCount > 0;
 
     /// <summary>Raised, on whatever thread called <see cref="Wake"/>, when work finished elsewhere wants a frame now.</summary>
     public event Action? WakeRequested;

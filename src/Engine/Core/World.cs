@@ -152,29 +152,18 @@ public sealed class World
         }
     }
 
-    // Kinds of behaviour seen to have no Update or no LateUpdate of their own (the base one ran):
-    // they are not called again, and a screen made only of such behaviours can rest between events.
-    // An override that calls the base one counts as none, which no behaviour here does.
-    private readonly HashSet<Type> _withoutUpdate = new();
-    private readonly HashSet<Type> _withoutLateUpdate = new();
+    internal void RunUpdates() => RunEach(static b => b.Update(), static b => b.LacksUpdate);
 
-    internal void RunUpdates() => RunEach(static b => b.Update(), _withoutUpdate);
+    internal void RunLateUpdates() => RunEach(static b => b.LateUpdate(), static b => b.LacksLateUpdate);
 
-    internal void RunLateUpdates() => RunEach(static b => b.LateUpdate(), _withoutLateUpdate);
-
-    /// <summary>Calls every running, started behaviour; ones enabled meanwhile wait for the next frame.</summary>
-    private void RunEach(Action<Behaviour> call, HashSet<Type> without)
+    /// <summary>Calls every running, started behaviour that has the callback; ones enabled meanwhile wait for the next frame.</summary>
+    private void RunEach(Action<Behaviour> call, Func<Behaviour, bool> lacks)
     {
         _snapshot.AddRange(_running);
         try
         {
             foreach (var b in _snapshot)
-            {
-                if (!b.IsRunning || !b.Started || without.Contains(b.GetType())) continue;
-                b.LacksFrameCallback = false;
-                Guard(b, call);
-                if (b.LacksFrameCallback) without.Add(b.GetType());
-            }
+                if (b.IsRunning && b.Started && !lacks(b)) Guard(b, call);
         }
         finally
         {
@@ -187,10 +176,7 @@ public sealed class World
     {
         if (_pendingStart.Count > 0 || _destroyQueue.Count > 0) return true;
         foreach (var b in _running)
-        {
-            var type = b.GetType();
-            if (!_withoutUpdate.Contains(type) || !_withoutLateUpdate.Contains(type)) return true;
-        }
+            if (!b.LacksUpdate || !b.LacksLateUpdate) return true;
         return false;
     }
 
