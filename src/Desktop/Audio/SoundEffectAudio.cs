@@ -37,6 +37,9 @@ public sealed class SoundEffectAudio(Log log) : IAudioOutput, IDisposable
 
     public int LiveVoiceCount => _voices.Count;
 
+    /// <summary>Music being made is looked at every frame, to start as soon as it is ready.</summary>
+    public bool NeedsFrames => _making.Count > 0;
+
     /// <summary>Begins making the music asked for a moment ago; starts the music made since the last frame.</summary>
     public void Update()
     {

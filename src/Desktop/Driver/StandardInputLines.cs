@@ -11,14 +11,23 @@ public sealed class StandardInputLines
     {
         var reader = new Thread(() =>
         {
-            while (CommandLines.Next(input) is { } line) _lines.Enqueue(line);
-            _lines.Enqueue(null);
+            while (CommandLines.Next(input) is { } line) Add(line);
+            Add(null);
         })
         {
             IsBackground = true,
             Name = "driver input",
         };
         reader.Start();
+    }
+
+    /// <summary>Raised on the reading thread after each line, and once more when the input ends.</summary>
+    public event Action? LineArrived;
+
+    private void Add(string? line)
+    {
+        _lines.Enqueue(line);
+        LineArrived?.Invoke();
     }
 
     /// <summary>False when no line has arrived yet. A null line means the input has ended.</summary>

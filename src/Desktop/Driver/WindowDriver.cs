@@ -2,11 +2,24 @@ using PuzzlePocket.Engine;
 
 namespace PuzzlePocket.Desktop.Driver;
 
-/// <summary>Driver mode in the window: commands arrive on their own thread and run between the window's frames.</summary>
-public sealed class WindowDriver(GameHost host, StandardInputLines input, DriverOutput output, Func<string, string?> takeShot)
+/// <summary>
+/// Driver mode in the window: commands arrive on their own thread, wake a resting window and run
+/// between its frames.
+/// </summary>
+public sealed class WindowDriver
 {
-    private readonly DriverSession _session = new(host, takeShot);
+    private readonly StandardInputLines _input;
+    private readonly DriverOutput _output;
+    private readonly DriverSession _session;
     private PendingCommand? _current;
+
+    public WindowDriver(GameHost host, StandardInputLines input, DriverOutput output, Func<string, string?> takeShot)
+    {
+        _input = input;
+        _output = output;
+        _session = new DriverSession(host, takeShot);
+        input.LineArrived += host.Wake;
+    }
 
     /// <summary>True once the session is over (quit or end of input).</summary>
     public bool Finished { get; private set; }
@@ -21,7 +34,7 @@ public sealed class WindowDriver(GameHost host, StandardInputLines input, Driver
         {
             if (_current is null)
             {
-                if (!input.TryTake(out var line)) return;
+                if (!_input.TryTake(out var line)) return;
                 if (line is null)
                 {
                     Finished = true;
@@ -30,7 +43,7 @@ public sealed class WindowDriver(GameHost host, StandardInputLines input, Driver
                 _current = _session.Begin(line);
             }
             if (_current.NeedsFrame()) return;
-            output.Send(_current.Answer);
+            _output.Send(_current.Answer);
             _current = null;
             if (_session.QuitRequested) Finished = true;
         }

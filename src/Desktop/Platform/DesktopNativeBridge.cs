@@ -46,6 +46,8 @@ public sealed class DesktopNativeBridge(GameHost host, OverlayLayer layer, Leade
     {
         if (Callback is not { } listeners) return false;
         listeners(message);
+        // it may come between frames (from the driver), when the world would not look for changes
+        host.NeedsRedraw = true;
         return true;
     }
 

@@ -47,7 +47,7 @@ public sealed class PlatformStandIns : IDisposable
         else
         {
             host.Network = new SystemNetworkReachability(host.Log);
-            host.Http = http = new SystemHttpClient();
+            host.Http = http = new SystemHttpClient(host.Wake);
         }
         host.UrlOpener = new SystemUrlOpener(host.Log);
 

@@ -105,6 +105,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             return;
         }
         Host.MakeCurrent();
+        Host.WakeRequested += WindowEvents.Wake;
         if (_settingsProblem is not null) Host.Log.Warning(_settingsProblem);
         _renderer.Show(Host, _session.Text);
         if (_role is WindowRole.Drive drive) _driver = new WindowDriver(Host, drive.Input, drive.Output, TakeShot);
@@ -122,7 +123,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         if (_frames == 0) StartupTimeline.Mark("the first update");
         bool screenshot = _role is WindowRole.Screenshot;
         // a screenshot runs on virtual time and ignores the mouse, so it shows the same every time
-        float seconds = screenshot ? GameHost.FrameSeconds : _pacer.NextFrame();
+        float seconds = screenshot ? GameHost.FrameSeconds : _pacer.BeginFrame();
         if (!screenshot && _pointer.Poll(Letterbox, Host.Input)) _pacer.NoteInput();
         _driver?.BeforeFrame();
         if (_driver is { Finished: true })
@@ -142,8 +143,24 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         bool present = _pictureChanged || _presentsDue > 0;
         if (_pictureChanged || _presentsDue > 0) _pacer.NoteChange();
         if (_driver is { Busy: true }) _pacer.NoteInput();
-        if (_firstFrameLogged) _memory.AfterFrame(Host.Scenes.Current, atRest: _pacer.Interval == FramePacer.IdleInterval);
-        if (screenshot ? _frames < ScreenshotFrames : !present) SuppressDraw();
+        if (_firstFrameLogged) _memory.AfterFrame(Host.Scenes.Current, atRest: _pacer.AtRest);
+        if (screenshot ? _frames < ScreenshotFrames : !present)
+        {
+            SuppressDraw();
+            WaitForNextFrame();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        WaitForNextFrame();
+    }
+
+    /// <summary>The wait comes last in a frame, so that what ends it is taken in the very next frame.</summary>
+    private void WaitForNextFrame()
+    {
+        if (_role is not WindowRole.Screenshot && _session is { Started: true }) _pacer.WaitForNextFrame(Host.SecondsUntilWork());
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -207,6 +224,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             return;
         }
         if (KeyNames.For(key) is not { } name) return;
+        _pacer.NoteInput();
         if (down) Host.Input.KeyDown(name);
         else Host.Input.KeyUp(name);
     }

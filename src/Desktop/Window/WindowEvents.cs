@@ -3,10 +3,11 @@ using System.Runtime.InteropServices;
 namespace PuzzlePocket.Desktop.Window;
 
 /// <summary>
-/// Waits for the window's next event (a key, the mouse, a resize) or a time-out, whichever comes
-/// first. On X11 the wait sleeps on the display's connection itself: SDL's own wait wakes every
-/// millisecond to look, which alone costs a few percent of a core on a screen at rest. Elsewhere
-/// SDL's wait is taken, and where SDL cannot be found a plain sleep.
+/// Waits for the window's next event (a key, the mouse, a resize), a <see cref="Wake"/> from any
+/// thread or a time-out, whichever comes first. On X11 the wait sleeps on the display's connection
+/// itself, and on an event counter that a wake rings: SDL's own wait wakes every millisecond to
+/// look, which alone costs a few percent of a core on a screen at rest. Elsewhere SDL's wait is
+/// taken (a wake pushes an event of its own), and where SDL cannot be found a plain wait.
 /// </summary>
 public static class WindowEvents
 {
@@ -33,12 +34,23 @@ public static class WindowEvents
         public short ReturnedEvents;
     }
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int PushEvent(IntPtr sdlEvent);
+
     private const short PollIn = 1;
     private const int SdlSubsystemX11 = 2;
+    private const int SdlUserEvent = 0x8000;
+    private const int SdlEventBytes = 56;
+    private const int EventFdNonBlocking = 0x800;
 
     private static readonly WaitEventTimeout? SdlWait = SdlLibrary.Function<WaitEventTimeout>("SDL_WaitEventTimeout");
+    private static readonly PushEvent? SdlPush = SdlLibrary.Function<PushEvent>("SDL_PushEvent");
+    private static readonly AutoResetEvent Woken = new(false);
     private static IntPtr _display;
     private static int _connection = -1;
+    private static int _wakeCounter = -1;
+    /// <summary>The connection and the wake counter, watched by every wait on X11.</summary>
+    private static readonly PollFd[] Watched = new PollFd[2];
 
     /// <summary>Waits on the window's own X11 connection from now on, when it has one.</summary>
     /// <param name="sdlWindow">MonoGame's window handle (an SDL window).</param>
@@ -47,13 +59,17 @@ public static class WindowEvents
         if (!OperatingSystem.IsLinux() || X11DisplayOf(sdlWindow) is not { } display) return;
         try
         {
-            _connection = XConnectionNumber(display);
+            int connection = XConnectionNumber(display);
+            int counter = EventFd(0, EventFdNonBlocking);
+            if (counter < 0) return;
+            Watched[0] = new PollFd { Fd = connection, Events = PollIn };
+            Watched[1] = new PollFd { Fd = counter, Events = PollIn };
             _display = display;
+            _wakeCounter = counter;
+            _connection = connection;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _connection = -1;
-        }
+        // without Xlib the wait stays SDL's
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     public static void WaitAtMost(TimeSpan timeout)
@@ -63,12 +79,38 @@ public static class WindowEvents
         {
             // events already read off the connection would not wake the wait
             if (XPending(_display) > 0) return;
-            var fd = new PollFd { Fd = _connection, Events = PollIn };
-            _ = Poll(ref fd, 1, milliseconds);
+            if (Poll(Watched, (nuint)Watched.Length, milliseconds) > 0 && Watched[1].ReturnedEvents != 0) _ = Read(_wakeCounter, out _, sizeof(ulong));
         }
         // a null event leaves the event in the queue for MonoGame to take
         else if (SdlWait is not null) SdlWait(IntPtr.Zero, milliseconds);
-        else Thread.Sleep(timeout);
+        else Woken.WaitOne(timeout);
+    }
+
+    /// <summary>Ends the window's wait now, or the next one if it is not waiting. Any thread may call it.</summary>
+    public static void Wake()
+    {
+        if (_wakeCounter >= 0)
+        {
+            ulong one = 1;
+            _ = Write(_wakeCounter, in one, sizeof(ulong));
+        }
+        else if (SdlPush is not null) PushUserEvent(SdlPush);
+        else Woken.Set();
+    }
+
+    private static void PushUserEvent(PushEvent push)
+    {
+        var sdlEvent = Marshal.AllocHGlobal(SdlEventBytes);
+        try
+        {
+            Marshal.Copy(new byte[SdlEventBytes], 0, sdlEvent, SdlEventBytes);
+            Marshal.WriteInt32(sdlEvent, SdlUserEvent);
+            _ = push(sdlEvent);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(sdlEvent);
+        }
     }
 
     private static IntPtr? X11DisplayOf(IntPtr window)
@@ -100,5 +142,14 @@ public static class WindowEvents
     private static extern int XPending(IntPtr display);
 
     [DllImport("libc", EntryPoint = "poll", SetLastError = true)]
-    private static extern int Poll(ref PollFd fds, nuint count, int timeoutMilliseconds);
+    private static extern int Poll([In, Out] PollFd[] fds, nuint count, int timeoutMilliseconds);
+
+    [DllImport("libc", EntryPoint = "eventfd", SetLastError = true)]
+    private static extern int EventFd(uint initial, int flags);
+
+    [DllImport("libc", EntryPoint = "read", SetLastError = true)]
+    private static extern nint Read(int fd, out ulong value, nuint count);
+
+    [DllImport("libc", EntryPoint = "write", SetLastError = true)]
+    private static extern nint Write(int fd, in ulong value, nuint count);
 }

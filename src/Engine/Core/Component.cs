@@ -61,6 +61,11 @@ public abstract class Behaviour : Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool IsRunning { get; set; }
+    // Set once the base Update or LateUpdate, which do nothing, has run: the world calls it no more,
+    // and a screen whose behaviours all lack both can rest between events. (An override that calls
+    // the base one would count as none; no behaviour does that.)
+    internal bool LacksUpdate { get; private set; }
+    internal bool LacksLateUpdate { get; private set; }
 
     public bool Enabled
     {
@@ -78,8 +83,8 @@ public abstract class Behaviour : Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected internal virtual void Update() => LacksUpdate = true;
+    protected internal virtual void LateUpdate() => LacksLateUpdate = true;
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

@@ -93,20 +93,55 @@ public class GameHost : IDisposable
     public void Step(float deltaSeconds = FrameSeconds)
     {
         MakeCurrent();
+        // Time slept through at rest passes in a frame of its own, before the input that ended the
+        // rest: timed waits come due on time, and what the input starts sees an ordinary frame.
+        if (_atRest && deltaSeconds > FrameSeconds)
+        {
+            RunFrame(deltaSeconds - FrameSeconds, withInput: false);
+            deltaSeconds = FrameSeconds;
+        }
+        RunFrame(deltaSeconds, withInput: true);
+    }
+
+    private bool _atRest;
+
+    private void RunFrame(float deltaSeconds, bool withInput)
+    {
+        bool working = HasWorkNow(withInput);
         Time.BeginFrame(deltaSeconds);
-        Input.DispatchQueued();
+        if (withInput) Input.DispatchQueued();
         Audio.Update();
         Resources.CompleteBackgroundLoads();
         World.RunStarts();
         World.RunUpdates();
-        World.Routines.Tick();
+        bool routinesRan = World.Routines.Tick();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         World.RunLateUpdates();
         World.FlushDestroys();
         Scenes.LoadPending();
         Time.EndFrame();
-        if (World.RunningBehaviourCount > 0 || Tweens.ActiveCount > 0) NeedsRedraw = true;
+        // a frame in which nothing ran but the look at the clock changed nothing either
+        if (working || routinesRan) NeedsRedraw = true;
+        _atRest = SecondsUntilWork() > 0;
     }
+
+    /// <summary>
+    /// Real seconds from now until the world has work again: 0 while something runs every frame
+    /// (a behaviour's Update, a tween, a routine waiting frames or a condition, input, loads),
+    /// the time left of the soonest timed wait otherwise, infinity when only input or
+    /// <see cref="Wake"/> can bring work. Between frames, a window may sleep that long.
+    /// </summary>
+    public double SecondsUntilWork() => HasWorkNow(withInput: true) || Audio.NeedsFrames ? 0 : World.Routines.SecondsUntilDue();
+
+    private bool HasWorkNow(bool withInput) =>
+        (withInput && Input.HasQueued) || Resources.HasPendingLoads || Scenes.HasPendingLoad ||
+        World.HasFrameWork() || Tweens.ActiveCount > 0;
+
+    /// <summary>Raised, on whatever thread called <see cref="Wake"/>, when work finished elsewhere wants a frame now.</summary>
+    public event Action? WakeRequested;
+
+    /// <summary>Work on another thread has finished (an answer came, say): a resting window takes a frame at once. Any thread may call it.</summary>
+    public void Wake() => WakeRequested?.Invoke();
 
     /// <summary>Raised once when the program is about to end, so that play in progress can be kept.</summary>
     public event Action? Closing;

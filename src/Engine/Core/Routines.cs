@@ -8,6 +8,9 @@ public abstract class YieldInstruction
     /// <summary>True while the routine must keep waiting.</summary>
     internal abstract bool KeepWaiting(GameTime time);
     internal virtual void Begin(GameTime time) { }
+
+    /// <summary>Real seconds until the wait can end: 0 when it must be asked every frame, infinity when it never ends by itself.</summary>
+    internal virtual double SecondsUntilDue(GameTime time) => 0;
 }
 
 /// <summary>
@@ -21,6 +24,18 @@ public abstract class TimedWait(float seconds) : YieldInstruction
     private long _framesBegunAtStart;
 
     private protected abstract double Clock(GameTime time);
+
+    /// <summary>How much faster than real time <see cref="Clock"/> runs.</summary>
+    private protected abstract float Rate(GameTime time);
+
+    internal override double SecondsUntilDue(GameTime time)
+    {
+        // asked between frames: the next frame is a later one, so only the time can keep it waiting
+        double left = _until - Tolerance - Clock(time);
+        if (left <= 0) return 0;
+        float rate = Rate(time);
+        return rate > 0 ? left / rate : double.PositiveInfinity;
+    }
 
     internal override void Begin(GameTime time)
     {
@@ -36,12 +51,14 @@ public abstract class TimedWait(float seconds) : YieldInstruction
 public sealed class WaitForSeconds(float seconds) : TimedWait(seconds)
 {
     private protected override double Clock(GameTime time) => time.ExactTime;
+    private protected override float Rate(GameTime time) => time.TimeScale;
 }
 
 /// <summary>Waits for seconds of real time, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : TimedWait(seconds)
 {
     private protected override double Clock(GameTime time) => time.ExactUnscaledTime;
+    private protected override float Rate(GameTime time) => 1f;
 }
 
 /// <summary>Waits until that many frames have begun; none means no wait.</summary>
@@ -80,16 +97,25 @@ public sealed class Routine
 
     public void Stop() => IsFinished = true;
 
-    /// <summary>Runs until the next wait; false once finished.</summary>
+    /// <summary>Real seconds until the routine runs again (see <see cref="YieldInstruction.SecondsUntilDue"/>).</summary>
+    internal double SecondsUntilDue(GameTime time) => _waiting?.SecondsUntilDue(time) ?? 0;
+
+    /// <summary>Runs until the next wait, if its wait is over; true when it ran.</summary>
     internal bool Step(GameTime time)
     {
         if (IsFinished) return false;
         if (_waiting is not null)
         {
-            if (_waiting.KeepWaiting(time)) return true;
+            if (_waiting.KeepWaiting(time)) return false;
             _waiting = null;
         }
-        else if (time.FramesBegun < _resumeWhenBegun) return true;
+        else if (time.FramesBegun < _resumeWhenBegun) return false;
+        RunOn(time);
+        return true;
+    }
+
+    private void RunOn(GameTime time)
+    {
 
         while (_stack.Count > 0 && !IsFinished)
         {
@@ -105,19 +131,18 @@ public sealed class Routine
                     _stack.Push(nested);
                     continue;
                 case YieldInstruction instruction:
-                    if (BeginWait(instruction, time)) return true;
+                    if (BeginWait(instruction, time)) return;
                     continue;
                 case Routine other:
-                    if (BeginWait(new WaitUntil(() => other.IsFinished), time)) return true;
+                    if (BeginWait(new WaitUntil(() => other.IsFinished), time)) return;
                     continue;
                 default:
                     // null, or anything the runner does not know: one frame
                     _resumeWhenBegun = time.FramesBegun + 1;
-                    return true;
+                    return;
             }
         }
         IsFinished = true;
-        return false;
     }
 
     /// <summary>True when the routine has to wait; a wait already over lets it run on at once.</summary>
@@ -155,21 +180,34 @@ internal sealed class RoutineRunner(GameHost host)
             if (r.Owner == owner) r.Stop();
     }
 
-    public void Tick()
+    /// <summary>Steps every routine; true when any of them ran.</summary>
+    public bool Tick()
     {
-        foreach (var r in _routines.ToArray()) StepGuarded(r);
+        bool ran = false;
+        foreach (var r in _routines.ToArray()) ran |= StepGuarded(r);
         _routines.RemoveAll(r => r.IsFinished);
+        return ran;
     }
 
     public int Count => _routines.Count(r => !r.IsFinished);
 
-    private void StepGuarded(Routine r)
+    /// <summary>Real seconds until the first routine runs again; infinity with none that would.</summary>
+    public double SecondsUntilDue()
     {
-        try { r.Step(host.Time); }
+        double soonest = double.PositiveInfinity;
+        foreach (var r in _routines)
+            if (!r.IsFinished) soonest = Math.Min(soonest, r.SecondsUntilDue(host.Time));
+        return soonest;
+    }
+
+    private bool StepGuarded(Routine r)
+    {
+        try { return r.Step(host.Time); }
         catch (Exception e)
         {
             r.Stop();
             host.Log.Error($"Routine of {r.Owner.GetType().Name} failed: {e}");
+            return true;
         }
     }
 }

@@ -24,6 +24,8 @@ public sealed class ScreenSets(GameHost host)
         _pending = name;
     }
 
+    internal bool HasPendingLoad => _pending is not null;
+
     /// <summary>Loads at once; for start-up, before the first frame.</summary>
     public void LoadNow(string name)
     {

@@ -152,18 +152,18 @@ public sealed class World
         }
     }
 
-    internal void RunUpdates() => RunEach(static b => b.Update());
+    internal void RunUpdates() => RunEach(static b => b.Update(), static b => b.LacksUpdate);
 
-    internal void RunLateUpdates() => RunEach(static b => b.LateUpdate());
+    internal void RunLateUpdates() => RunEach(static b => b.LateUpdate(), static b => b.LacksLateUpdate);
 
-    /// <summary>Calls every running, started behaviour; ones enabled meanwhile wait for the next frame.</summary>
-    private void RunEach(Action<Behaviour> call)
+    /// <summary>Calls every running, started behaviour that has the callback; ones enabled meanwhile wait for the next frame.</summary>
+    private void RunEach(Action<Behaviour> call, Func<Behaviour, bool> lacks)
     {
         _snapshot.AddRange(_running);
         try
         {
             foreach (var b in _snapshot)
-                if (b.IsRunning && b.Started) Guard(b, call);
+                if (b.IsRunning && b.Started && !lacks(b)) Guard(b, call);
         }
         finally
         {
@@ -171,7 +171,14 @@ public sealed class World
         }
     }
 
-    internal int RunningBehaviourCount => _running.Count;
+    /// <summary>True while something runs every frame: a behaviour with an Update or LateUpdate of its own, or one still to start.</summary>
+    internal bool HasFrameWork()
+    {
+        if (_pendingStart.Count > 0 || _destroyQueue.Count > 0) return true;
+        foreach (var b in _running)
+            if (!b.LacksUpdate || !b.LacksLateUpdate) return true;
+        return false;
+    }
 
     /// <summary>Runs a behaviour's callback; a failure is logged and never stops the frame.</summary>
     internal void Guard(Behaviour b, Action action)

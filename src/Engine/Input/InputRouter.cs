@@ -64,6 +64,8 @@ public sealed class InputRouter
 
     private Vector2 WorldToScreen(Vector3 world) => CanvasToScreen(_host.Camera.WorldToCanvas(world));
 
+    internal bool HasQueued => _queue.Count > 0;
+
     internal void DispatchQueued()
     {
         while (_queue.TryDequeue(out var input))

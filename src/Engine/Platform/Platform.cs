@@ -9,6 +9,9 @@ public interface IAudioOutput
 
     /// <summary>Called on the game thread at the start of every frame.</summary>
     void Update() { }
+
+    /// <summary>True while <see cref="Update"/> has work to finish (music being made, say), so frames must keep coming.</summary>
+    bool NeedsFrames => false;
 }
 
 public interface IAudioVoice

@@ -3,22 +3,25 @@ using System.Text;
 
 namespace PuzzlePocket.Engine.Platform;
 
-/// <summary>HTTP requests through <see cref="HttpClient"/>, polled from the main thread.</summary>
-public sealed class SystemHttpClient : IHttpClient, IDisposable
+/// <summary>
+/// HTTP requests through <see cref="HttpClient"/>, polled from the main thread. Each answer calls
+/// <paramref name="answered"/> on the thread it came on, so a resting window can look at once.
+/// </summary>
+public sealed class SystemHttpClient(Action? answered = null) : IHttpClient, IDisposable
 {
     private const long MaxResponseBytes = 4 * 1024 * 1024;
     private readonly HttpClient _client = new() { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxResponseBytes };
 
     public IHttpRequest Send(string url, IReadOnlyDictionary<string, string>? form, string? rawBody)
     {
-        var request = new Request();
+        var request = new Request(answered);
         request.Start(_client, url, form, rawBody);
         return request;
     }
 
     public void Dispose() => _client.Dispose();
 
-    private sealed class Request : IHttpRequest
+    private sealed class Request(Action? answered) : IHttpRequest
     {
         private readonly CancellationTokenSource _cancel = new();
         private volatile bool _done;
@@ -67,6 +70,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         {
             Error = error;
             _done = true;
+            answered?.Invoke();
         }
     }
 }

@@ -84,6 +84,8 @@ public sealed class ResourceRegistry(GameHost host)
         return request;
     }
 
+    internal bool HasPendingLoads => _pending.Count > 0;
+
     internal void CompleteBackgroundLoads()
     {
         if (_pending.Count == 0) return;

@@ -28,7 +28,10 @@ public sealed class ResourceLoadingBuiltinHandler : ResourceLoadingHandler
     }
 }
 
-/// <summary>Synchronous and background loads; background results are cached and delivered on the frame walk.</summary>
+/// <summary>
+/// Synchronous and background loads; background results are cached and delivered in the frame they
+/// finish in, as the host completes them (nothing is looked at in frames without a load under way).
+/// </summary>
 public sealed class ResourceLoading : Behaviour
 {
     private sealed record Request(string path, Type? type, Action<object?> action, ResourceRequest PlatformRequest);
@@ -53,24 +56,20 @@ public sealed class ResourceLoading : Behaviour
             action(cached);
             return;
         }
-        asyncRequests.Add(new Request(path, type, action, customHandler.DoLoadResourceAsync(path, type)));
+        var request = new Request(path, type, action, customHandler.DoLoadResourceAsync(path, type));
+        asyncRequests.Add(request);
+        if (request.PlatformRequest.IsDone) Deliver(request);
+        else request.PlatformRequest.Completed += _ => Deliver(request);
     }
 
     public int PendingCount => asyncRequests.Count;
 
-    protected override void Update()
+    private void Deliver(Request request)
     {
-        if (asyncRequests.Count == 0) return;
-        var finished = new List<Request>();
-        foreach (var request in asyncRequests.ToArray())
-        {
-            if (!request.PlatformRequest.IsDone) continue;
-            var asset = request.PlatformRequest.Asset;
-            if (asset is not null) cache.AddResource(request.path, asset, request.type);
-            try { request.action(asset); }
-            catch (Exception e) { LogDebug.LogError(e.ToString()); }
-            finished.Add(request);
-        }
-        foreach (var request in finished) asyncRequests.Remove(request);
+        if (IsDestroyed || !asyncRequests.Remove(request)) return;
+        var asset = request.PlatformRequest.Asset;
+        if (asset is not null) cache.AddResource(request.path, asset, request.type);
+        try { request.action(asset); }
+        catch (Exception e) { LogDebug.LogError(e.ToString()); }
     }
 }

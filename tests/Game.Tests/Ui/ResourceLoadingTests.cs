@@ -61,6 +61,17 @@ public sealed class ResourceLoadingTests : IDisposable
     }
 
     [Fact]
+    public void With_no_load_under_way_the_loader_leaves_a_resting_screen_nothing_to_do()
+    {
+        ResourceManager.AsyncLoadSprite("Tetris", "Block/0", _ => { });
+        Assert.Equal(0, _host.SecondsUntilWork());
+
+        _host.Frames(2);
+
+        Assert.Equal(double.PositiveInfinity, _host.SecondsUntilWork());
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_request_is_finished()
     {
         ResourceManager.AsyncLoadSprite("Tetris", "Block/0", _ => throw new InvalidOperationException("callback broke"));
