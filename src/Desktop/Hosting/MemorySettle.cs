@@ -46,6 +46,18 @@ public sealed class MemorySettle(Action releaseUnshown)
         if (OperatingSystem.IsLinux()) TrimCHeap();
     }
 
+    /// <summary>
+    /// From now on C allocations of 64 kB and more (pictures, scratch buffers) get pages of their own,
+    /// handed back the moment they are freed, instead of leaving holes in the heap that it can never
+    /// give back. Not before the first frame: mapping fresh pages for each would slow the start.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = mallopt(MmapThreshold, 64 * 1024); }
+        catch (EntryPointNotFoundException) { }
+    }
+
     private static void TrimCHeap()
     {
         try { _ = malloc_trim(0); }
@@ -55,4 +67,9 @@ public sealed class MemorySettle(Action releaseUnshown)
 
     [DllImport("libc")]
     private static extern int malloc_trim(nuint pad);
+
+    private const int MmapThreshold = -3;
+
+    [DllImport("libc")]
+    private static extern int mallopt(int parameter, int value);
 }

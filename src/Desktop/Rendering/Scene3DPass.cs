@@ -67,6 +67,7 @@ public sealed class Scene3DPass : IDisposable
     public void Render(DrawList list, int width, int height)
     {
         var views = list.Views;
+        ReleaseTargetsFrom(views.Length);
         if (views.IsEmpty) return;
         for (int i = 0; i < views.Length; i++)
         {
@@ -77,7 +78,6 @@ public sealed class Scene3DPass : IDisposable
             DrawShadows(list.Shadows, views[i]);
         }
         _device.SetRenderTarget(null);
-        ReleaseTargetsFrom(views.Length);
     }
 
     /// <summary>A view no longer drawn gives its target back at once: multisampled, with depth, it is megabytes.</summary>

@@ -187,6 +187,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             Host.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
             StartupTimeline.WriteTo(Host.Log);
             if (StartupTimeline.Enabled) _counts = new FrameCounts(Host.Log, () => _renderer!.TextureBytes);
+            MemorySettle.KeepLargeBlocksApart();
         }
     }
 
