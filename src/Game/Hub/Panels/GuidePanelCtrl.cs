@@ -12,6 +12,8 @@ public sealed class GuidePanelCtrl : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Common/Prefabs/GuidePanel";
     private const float TapSeconds = 0.45f;
+    /// <summary>A guide's hand moves this many times a second: half the frame rate looks as smooth and costs half the drawing.</summary>
+    public const float HandStepsPerSecond = 30f;
 
     [ComponentPath("Rect")] public Node RectNode = null!;
     [ComponentPath("Finger")] public Node Finger = null!;
@@ -33,7 +35,7 @@ public sealed class GuidePanelCtrl : BoundBehaviour
         RectNode.LocalScale = new Vector3(info.Width / 100, info.Height / 100, 1);
         Finger.LocalPosition = info.FingerPos;
         Finger.DOKill();
-        Finger.DOScale(0.85f, TapSeconds).SetLoops(-1, LoopType.Yoyo);
+        Finger.DOScale(0.85f, TapSeconds).SetLoops(-1, LoopType.Yoyo).SetStepRate(HandStepsPerSecond);
         Tip.SetActive(info.TxtString != "");
         if (info.TxtString != "") TipText.Content = StringDefs.GetString(info.TxtString);
     }

@@ -4,6 +4,7 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Tweens;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Games.Block;
@@ -14,8 +15,6 @@ public sealed class GuideWidgetCtrl : UIWidget
 {
     private const float HandPauseSeconds = 0.4f;
     private const float HandMoveSeconds = 1f;
-    // the hand glides steadily: half the frame rate looks as smooth and costs half the drawing
-    private const float HandStepsPerSecond = 30f;
 
     [ComponentPath("Place1")] public Node GoPlace1 = null!;
     [ComponentPath("Place2")] public Node GoPlace2 = null!;
@@ -113,7 +112,7 @@ public sealed class GuideWidgetCtrl : UIWidget
             yield return new WaitForSeconds(HandPauseSeconds);
             TransHand.LocalPosition = _handStart;
             TransHand.SetActive(true);
-            yield return TransHand.DOLocalMove(_handTarget, HandMoveSeconds).SetEase(Ease.Linear).SetStepRate(HandStepsPerSecond).WaitForCompletion();
+            yield return TransHand.DOLocalMove(_handTarget, HandMoveSeconds).SetEase(Ease.Linear).SetStepRate(GuidePanelCtrl.HandStepsPerSecond).WaitForCompletion();
         }
     }
 

@@ -38,7 +38,8 @@ public sealed class NumberGuide : BoundBehaviour
         Finger.LocalPosition = info.FingerPos with { X = NumberLayout.CellCenter(0, col).X + NumberLayout.B * 0.3f };
         KeepTipClearOfFinger();
         DOTween.Sequence().SetTarget(Finger).SetLoops(-1)
-            .Append(Finger.DOScale(0.85f, 0.4f)).Append(Finger.DOScale(1f, 0.4f));
+            .Append(Finger.DOScale(0.85f, 0.4f).SetStepRate(GuidePanelCtrl.HandStepsPerSecond))
+            .Append(Finger.DOScale(1f, 0.4f).SetStepRate(GuidePanelCtrl.HandStepsPerSecond));
     }
 
     private const float TipGap = 12;
