@@ -141,7 +141,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             _pictureChanged |= _renderer!.Prepare();
         }
         bool present = _pictureChanged || _presentsDue > 0;
-        if (_pictureChanged || _presentsDue > 0) _pacer.NoteChange();
+        if (present) _pacer.NoteChange();
         if (_driver is { Busy: true }) _pacer.NoteInput();
         if (_firstFrameLogged) _memory.AfterFrame(Host.Scenes.Current, atRest: _pacer.AtRest);
         if (screenshot ? _frames < ScreenshotFrames : !present)
