@@ -4,6 +4,7 @@ using PuzzlePocket.Engine.Input;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Hub;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui.Layout;
 
 namespace PuzzlePocket.Desktop.Platform;
@@ -70,8 +71,8 @@ internal sealed class LeaderboardScreen : Behaviour, IKeyHandler
     /// <summary>The game's name as the hub shows it.</summary>
     private static string DisplayName(string game)
     {
-        var key = GameLaunch.CanPlayGame.FirstOrDefault(k => GameLaunch.Find(k)!.GameType.ToString() == game);
-        return key is null ? game : StandInTexts.Game(key);
+        var entry = ModuleCatalogue.Current.GameWithId(game);
+        return entry is null ? game : StandInTexts.Game(entry.NameKey);
     }
 
     private static Node Build(string game) =>

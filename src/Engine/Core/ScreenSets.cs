@@ -9,6 +9,9 @@ public sealed class ScreenSets(GameHost host)
     public string Current { get; private set; } = "";
     public event Action<string>? Loaded;
 
+    /// <summary>Raised with the current screen set's name just before its roots are destroyed for the next one.</summary>
+    public event Action<string>? Leaving;
+
     public void Register(string name, Action build) => _builders[name] = build;
     public bool Exists(string name) => _builders.ContainsKey(name);
     public IEnumerable<string> Names => _builders.Keys;
@@ -39,6 +42,7 @@ public sealed class ScreenSets(GameHost host)
         if (_pending is null) return;
         var name = _pending;
         _pending = null;
+        Leaving?.Invoke(Current);
         host.World.DestroyNonSurvivingRoots();
         Current = name;
         host.NeedsRedraw = true;

@@ -4,6 +4,10 @@ namespace PuzzlePocket.Game.Ads;
 public sealed record GameIconData(string Game1 = "", string Game2 = "", string Game3 = "", string Game4 = "")
 {
     public IReadOnlyList<string> Keys => [Game1, Game2, Game3, Game4];
+
+    /// <summary>A row of up to four keys, in slot order.</summary>
+    public static GameIconData Of(IReadOnlyList<string> keys) =>
+        new(keys.ElementAtOrDefault(0) ?? "", keys.ElementAtOrDefault(1) ?? "", keys.ElementAtOrDefault(2) ?? "", keys.ElementAtOrDefault(3) ?? "");
 }
 
 /// <summary>One entry of the self-promotion list: countdown seconds, picture, page to open, weight in percent.</summary>

@@ -1,5 +1,6 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 
@@ -45,7 +46,7 @@ public sealed partial class AdManager : Behaviour
 
     protected override void Awake()
     {
-        gameIconData = HubSettings.Current.BuiltInGrid().ToList();
+        gameIconData = HubSettings.Current.BuiltInGrid(ModuleCatalogue.Current.Games).ToList();
         url = Settings.ConfigUrl;
         BannerId = Settings.BannerId;
         SDKManager.Attach(GameHost.Current.Native);

@@ -5,6 +5,7 @@ using PuzzlePocket.Engine.Platform;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
@@ -171,15 +172,15 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
     /// <summary>Which start button a slot shows: a playable game's, a coming-soon one's or an outside entry's.</summary>
     public static int StartLook(string key) =>
         HubSettings.Current.FindOutside(key) is not null ? OutsideLook
-        : GameLaunch.CanPlayGame.Contains(key) || key == StringKey.GameNameJump ? PlayableLook
+        : ModuleCatalogue.Current.GameNamed(key) is not null ? PlayableLook
         : ComingSoonLook;
 
-    /// <summary>Every game of the grid in grid order, with the title of its row.</summary>
+    /// <summary>Every game of the grid in grid order, with the title of its row; first the games that have no slot of their own.</summary>
     public IReadOnlyList<GameRoomEntry> GameRoomEntries()
     {
         var rows = AdManager.GetIconDatas();
-        // the jump game has no slot in the grid: the game room's row for it is its way in, so it is in sight first
-        var entries = new List<GameRoomEntry> { new(StringKey.GameNameJump, StringKey.MoreGameTitle, OnJumpClick) };
+        var entries = ModuleCatalogue.Current.Games.Where(g => !g.Place.InGrid)
+            .Select(g => new GameRoomEntry(g.NameKey, StringKey.MoreGameTitle)).ToList();
         for (int i = 0; i < rows.Count && i < GamePool.Count; i++)
             foreach (var key in rows[i].Keys.Where(k => !string.IsNullOrEmpty(k)))
                 entries.Add(new GameRoomEntry(key, RowTitles[Math.Min(i, RowTitles.Length - 1)]));
@@ -194,52 +195,21 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
             return;
         }
         SoundManager.Inst.PlayButton();
-        if (GameLaunch.Find(name) is { } launch) Launch(launch);
+        if (ModuleCatalogue.Current.GameNamed(name) is { } game) Launch(game);
         else ShowComingSoon();
     }
 
     private static void ShowComingSoon() => CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
 
-    public void OnJumpClick()
+    private void Launch(GameEntry game)
     {
-        SoundManager.Inst.PlayButton();
-        Launch(GameLaunch.Jump);
-    }
-
-    private void Launch(GameLaunch launch)
-    {
-        if (!GameHost.Current.Scenes.Exists(launch.Scene))
+        if (!GameHost.Current.Scenes.Exists(game.ScreenSet))
         {
-            LogDebug.Log($"{launch.GameType} is not in this build yet; its slot shows the coming-soon tip.");
+            LogDebug.Log($"{game.Id} is not in this build yet; its slot shows the coming-soon tip.");
             ShowComingSoon();
             return;
         }
-        bool saved = GameDataManager.ExistData(launch.GameType);
-        if (launch.AsksToContinue && saved) OpenContinueDialog(launch);
-        else
-        {
-            // A game that never asks takes up its saved game at once.
-            if (!launch.AsksToContinue) GameDataManager.LoadGameData = saved;
-            StartGame(launch);
-        }
-    }
-
-    private void OpenContinueDialog(GameLaunch launch)
-    {
-        var node = TemplateManager.Inst.OpenOn(Node, ComTipBox.TemplatePath);
-        if (node is null) return;
-        var dialog = node.GetComponent<ComTipBox>()!;
-        dialog.Init(StringKey.Progress,
-            () => { GameDataManager.LoadGameData = true; StartGame(launch); },
-            () => { GameDataManager.DeleteData(launch.GameType); StartGame(launch); });
-        dialog.InitButton(StringKey.ContinueGame, StringKey.Restart);
-    }
-
-    private static void StartGame(GameLaunch launch)
-    {
-        AdManager.BuryPoint(launch.GameType + "_GameTimes");
-        GameHost.Current.Scenes.Load(launch.Scene);
-        Cookie.SetString(CookieDefs.GamePage, launch.GamePage);
+        GameLauncher.Start(game, Node);
     }
 
     private static void OpenStorePage(OutsideEntry entry)

@@ -23,11 +23,20 @@ public sealed class HubSettings
 
     public OutsideEntry? FindOutside(string key) => OutsideEntries.FirstOrDefault(e => e.Key == key);
 
-    /// <summary>The grid shown until the remote configuration replaces it.</summary>
-    public IReadOnlyList<GameIconData> BuiltInGrid() =>
-    [
-        new(StringKey.GameNameBlockCrush, StringKey.GameNameStarCrush, StringKey.GameNameNumberPuzzle, ComingSoon1),
-        new(StringKey.GameNameCandy2048, StringKey.GameNameClassic2048, ComingSoon2),
-        new(Outside1.Key, Outside2.Key),
-    ];
+    /// <summary>
+    /// The grid shown until the remote configuration replaces it: the games in the rows and slots
+    /// their entries ask for, each of the first two rows closed by a coming-soon slot, then the
+    /// outside entries.
+    /// </summary>
+    public IReadOnlyList<GameIconData> BuiltInGrid(IEnumerable<GameEntry> games)
+    {
+        var placed = games.Where(g => g.Place.InGrid).ToList();
+        string[] comingSoon = [ComingSoon1, ComingSoon2];
+        int rows = Math.Max(comingSoon.Length, placed.Select(g => g.Place.Row + 1).DefaultIfEmpty(0).Max());
+        var grid = Enumerable.Range(0, rows).Select(row =>
+            GameIconData.Of([.. placed.Where(g => g.Place.Row == row).OrderBy(g => g.Place.Slot).Select(g => g.NameKey),
+                              .. comingSoon.Skip(row).Take(1)])).ToList();
+        grid.Add(new GameIconData(Outside1.Key, Outside2.Key));
+        return grid;
+    }
 }

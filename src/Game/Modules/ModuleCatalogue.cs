@@ -1,4 +1,5 @@
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Modules;
@@ -16,8 +17,12 @@ public sealed class ModuleCatalogue
     internal readonly List<ScreenRegistration> ScreenList = new();
     internal readonly List<SoundList> SoundLists = new();
     internal readonly List<string> TemplateList = new();
+    internal readonly List<GameEntry> GameList = new();
 
     public IReadOnlyList<ScreenRegistration> Screens => ScreenList;
+
+    /// <summary>The games, in registration order.</summary>
+    public IReadOnlyList<GameEntry> Games => GameList;
     public IReadOnlyList<SoundList> Sounds => SoundLists;
 
     /// <summary>Resource paths of every registered template, screens' included.</summary>
@@ -26,5 +31,16 @@ public sealed class ModuleCatalogue
     /// <summary>The controller classes the UI manager opens, in registration order.</summary>
     public IEnumerable<Type> ManagedScreens => ScreenList.Where(s => s.Managed is not null).Select(s => s.Controller);
 
+    /// <summary>The game of a shared game type; null for <see cref="GameType.None"/> and types no module registered.</summary>
+    public GameEntry? Game(GameType gameType) => gameType == GameType.None ? null : GameList.Find(g => g.GameType == gameType);
+
+    /// <summary>The game whose name has the translation key <paramref name="nameKey"/>.</summary>
+    public GameEntry? GameNamed(string nameKey) => GameList.Find(g => g.NameKey == nameKey);
+
+    /// <summary>The game whose saved games and points are named <paramref name="id"/>.</summary>
+    public GameEntry? GameWithId(string id) => GameList.Find(g => g.Id == id);
+
     public static ModuleCatalogue Of(GameHost host) => host.Global<ModuleCatalogue>();
+
+    public static ModuleCatalogue Current => Of(GameHost.Current);
 }

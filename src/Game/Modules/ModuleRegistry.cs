@@ -1,5 +1,6 @@
 using System.Reflection;
 using PuzzlePocket.Engine;
+using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Modules;
@@ -56,6 +57,14 @@ public sealed class ModuleRegistry
         string resourcePath = TemplateRegistry.Register(Host, module, path, build);
         _catalogue.TemplateList.Add(resourcePath);
         return resourcePath;
+    }
+
+    /// <summary>A game of the collection: the hub shows it, the shared panels and the game session serve it.</summary>
+    public void Game(GameEntry entry)
+    {
+        if (_catalogue.GameList.Any(g => g.Id == entry.Id || g.NameKey == entry.NameKey))
+            throw new InvalidOperationException($"A game named {entry.Id} or {entry.NameKey} is registered already.");
+        _catalogue.GameList.Add(entry);
     }
 
     /// <summary>Sounds of a module that the hub loads ahead of play.</summary>

@@ -29,13 +29,18 @@ internal static class DurableFile
         }
     }
 
-    /// <summary>Renames the file to a free name that marks it as unreadable and tells when; returns that name.</summary>
+    /// <summary>
+    /// Renames what stands at <paramref name="path"/> (a file, a folder, a link: never its target)
+    /// to a free name that marks it as unreadable and tells when; returns that name.
+    /// </summary>
     public static string SetAside(string path, DateTime now)
     {
         string stem = $"{path}.bad-{now:yyyyMMdd-HHmmss}";
         string aside = stem;
-        for (int n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
-        File.Move(path, aside);
+        for (int n = 2; Path.Exists(aside) || File.Exists(aside); n++) aside = $"{stem}-{n}";
+        var attributes = File.GetAttributes(path);
+        if ((attributes & FileAttributes.Directory) != 0 && (attributes & FileAttributes.ReparsePoint) == 0) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
     }
 

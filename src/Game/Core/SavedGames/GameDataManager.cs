@@ -5,8 +5,9 @@ using PuzzlePocket.Game.Hub;
 namespace PuzzlePocket.Game.Core;
 
 /// <summary>
-/// The saved game of each game: one file "&lt;GameType&gt;.gd" in the profile folder holding one
-/// record, and the one-shot flag by which the hub tells the next game screen to resume.
+/// The saved game of each game: one file "&lt;name&gt;.gd" in the profile folder holding one record.
+/// Games reach it through their <see cref="GameSession"/>; the members by <see cref="GameType"/>
+/// are the same operations for the games of the shared types.
 /// </summary>
 public static class GameDataManager
 {
@@ -15,20 +16,16 @@ public static class GameDataManager
 
     private const string FileExtension = ".gd";
 
-    /// <summary>Class-wide state, kept by the current host.</summary>
     private sealed class State
     {
-        public bool LoadGameData;
         public bool UnfinishedFilesSwept;
     }
 
-    private static State Current => GameHost.Current.Global<State>();
-
-    /// <summary>True when the next game screen resumes from its saved record; that screen sets it back to false.</summary>
+    /// <summary>True when the next game screen resumes from its saved record; the game's session sets it back to false.</summary>
     public static bool LoadGameData
     {
-        get => Current.LoadGameData;
-        set => Current.LoadGameData = value;
+        get => GameSession.LoadGameData;
+        set => GameSession.LoadGameData = value;
     }
 
     public static void SetLoad(bool isLoad) => LoadGameData = isLoad;
@@ -36,84 +33,126 @@ public static class GameDataManager
     public static bool isLoadData() => LoadGameData;
 
     /// <summary>The file of a game, relative to <see cref="GetRealPath"/>.</summary>
-    public static string GetGameDataPath(GameType gameType) => gameType + FileExtension;
+    public static string GetGameDataPath(GameType gameType) => GetGameDataPath(gameType.ToString());
+
+    internal static string GetGameDataPath(string game) => game + FileExtension;
 
     /// <summary>The folder of the saved games.</summary>
     public static string GetRealPath() => GameHost.Current.ProfileDirectory;
 
+    public static void SaveData(GameType gameType, object ObjectData) => SaveData(gameType.ToString(), ObjectData);
+
+    public static T? GetData<T>(GameType gameType) where T : class => (T?)GetData(gameType.ToString(), typeof(T));
+
+    public static bool ExistData(GameType gameType) => ExistData(gameType.ToString());
+
+    public static void DeleteData(GameType gameType) => DeleteData(gameType.ToString());
+
     /// <summary>Replaces the game's saved record; if that fails, the previous one stays as it was.</summary>
-    public static void SaveData(GameType gameType, object ObjectData)
+    internal static void SaveData(string game, object record)
     {
-        string path = PathOf(gameType);
+        string path = PathOf(game);
+        // a folder or a link under the save's name would take every write; it goes aside first
+        if (KindAt(path) == EntryKind.NotAFile) SetAside(game, CannotBeRead("it is not a file"));
         try
         {
-            DurableFile.Replace(path, stream => NrbfWriter.Write(stream, ObjectData));
+            DurableFile.Replace(path, stream => NrbfWriter.Write(stream, record));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogError($"Saved game {GetGameDataPath(gameType)} could not be written ({e.Message}); the previous one is kept.");
+            string kept = KindAt(path) == EntryKind.File ? "the previous one is kept" : "nothing is kept";
+            LogError($"Saved game {GetGameDataPath(game)} could not be written ({e.Message}); {kept}.");
             StorageNotice.Tell();
         }
     }
 
     /// <summary>
     /// The game's saved record, or null when there is none. Whatever cannot be read as a
-    /// <typeparamref name="T"/> (damaged bytes, a pipe or a device under the file's name, a read
-    /// that fails) is renamed aside (kept for a look later) and counts as none, so the hub stops
-    /// offering to continue it.
+    /// <paramref name="recordType"/> (damaged bytes, a folder, a link, a pipe or a device under the
+    /// file's name, a read that fails) is renamed aside (kept for a look later) and counts as none,
+    /// so the hub stops offering to continue it.
     /// </summary>
-    public static T? GetData<T>(GameType gameType) where T : class
+    internal static object? GetData(string game, Type recordType)
     {
-        string path = PathOf(gameType);
+        string path = PathOf(game);
         try
         {
+            switch (KindAt(path))
+            {
+                case EntryKind.Missing: return null;
+                case EntryKind.NotAFile: throw new InvalidDataException("it is not a file");
+            }
             byte[]? payload = ProfileFileReader.ReadAll(path, MaxFileBytes);
-            return payload is null ? null : NrbfRecordReader.Read<T>(new MemoryStream(payload));
+            return payload is null ? null : NrbfRecordReader.Read(new MemoryStream(payload), recordType);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            SetAside(gameType, path, e.Message);
+            SetAside(game, CannotBeRead(e.Message));
         }
         return null;
     }
 
-    public static bool ExistData(GameType gameType) => File.Exists(PathOf(gameType));
+    /// <summary>True when a file (not a folder or a link) stands under the game's saved-game name.</summary>
+    internal static bool ExistData(string game) => KindAt(PathOf(game)) == EntryKind.File;
 
-    public static void DeleteData(GameType gameType)
+    internal static void DeleteData(string game)
     {
-        string path = PathOf(gameType);
+        string path = PathOf(game);
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            if (KindAt(path) == EntryKind.File) File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogError($"Saved game {GetGameDataPath(gameType)} could not be deleted ({e.Message}).");
+            LogError($"Saved game {GetGameDataPath(game)} could not be deleted ({e.Message}).");
         }
     }
 
-    private static string PathOf(GameType gameType)
+    /// <summary>
+    /// Renames what stands under the game's saved-game name aside, with the line that says why
+    /// (<paramref name="why"/>: "cannot be read (…)", "cannot be resumed (…)").
+    /// </summary>
+    internal static void SetAside(string game, string why)
     {
-        var state = Current;
+        string path = PathOf(game);
+        try
+        {
+            string aside = DurableFile.SetAside(path, GameHost.Current.Clock.Now);
+            LogError($"Saved game {GetGameDataPath(game)} {why}; kept it as {Path.GetFileName(aside)} and started without it.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogError($"Saved game {GetGameDataPath(game)} {why} and could not be moved aside ({e.Message}).");
+        }
+    }
+
+    private static string CannotBeRead(string problem) => $"cannot be read ({problem})";
+
+    private enum EntryKind { Missing, File, NotAFile }
+
+    private static EntryKind KindAt(string path)
+    {
+        try
+        {
+            // the attributes of the name itself: a link is not followed
+            var attributes = File.GetAttributes(path);
+            return (attributes & (FileAttributes.Directory | FileAttributes.ReparsePoint)) != 0 ? EntryKind.NotAFile : EntryKind.File;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return EntryKind.Missing;
+        }
+    }
+
+    private static string PathOf(string game)
+    {
+        var state = GameHost.Current.Global<State>();
         if (!state.UnfinishedFilesSwept)
         {
             state.UnfinishedFilesSwept = true;
             DurableFile.DeleteUnfinished(GetRealPath(), "*" + FileExtension);
         }
-        return Path.Join(GetRealPath(), GetGameDataPath(gameType));
-    }
-
-    private static void SetAside(GameType gameType, string path, string problem)
-    {
-        try
-        {
-            string aside = DurableFile.SetAside(path, GameHost.Current.Clock.Now);
-            LogError($"Saved game {GetGameDataPath(gameType)} cannot be read ({problem}); kept it as {Path.GetFileName(aside)} and started without it.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LogError($"Saved game {GetGameDataPath(gameType)} cannot be read ({problem}) and could not be moved aside ({e.Message}).");
-        }
+        return Path.Join(GetRealPath(), GetGameDataPath(game));
     }
 
     private static void LogError(string text) => LogDebug.LogError(text);

@@ -12,8 +12,16 @@ public sealed class BlockModule : IGameModule
 {
     public const string ScreenSet = "Startup";
 
+    /// <summary>The game as the hub, the shared panels and its session know it.</summary>
+    public static readonly GameEntry Entry = GameEntry.For(GameType.Tetris, ScreenSet, StringKey.GameNameBlockCrush, HubPlace.Grid(0, 0)) with
+    {
+        AsksToContinue = false,
+        SavedGame = SavedRecord.Of<TetrisGameData>(_ => null),
+    };
+
     public void Register(ModuleRegistry registry)
     {
+        registry.Game(Entry);
         registry.ScreenSet(ScreenSet, BuildScreenSet);
         RegisterScreens(registry);
         RegisterEffects(registry);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Physics;
 using PuzzlePocket.Engine.Scene3D;
+using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Games.Jump;
@@ -17,8 +18,15 @@ public sealed class JumpModule : IGameModule
     private static readonly Vector3 Sunlight = new(0.3f, -1f, 0.5f);
     private static readonly Vector3 FirstBoxAt = new(0, 0.5f, 0);
 
+    /// <summary>The game as the hub, the shared panels and its session know it.</summary>
+    public static readonly GameEntry Entry = GameEntry.For(GameType.Jump, ScreenSet, StringKey.GameNameJump, HubPlace.GameRoomOnly) with
+    {
+        GamePage = "1",
+    };
+
     public void Register(ModuleRegistry registry)
     {
+        registry.Game(Entry);
         registry.ScreenSet(ScreenSet, BuildScreenSet);
         registry.Screen<JumpOverPanel>(JumpOverPanel.TemplatePath, JumpOverTemplate.Build);
         JumpModels.Register(registry);

@@ -87,7 +87,7 @@ public sealed partial class CompoundManager
     {
         var panel = OpenPopup(CommonFailTemplate.TemplatePath)?.GetComponent<CommonFailPanel>();
         panel?.Init(GameType.Compound, CurScore, isGetHigher, RestartGame);
-        GameDataManager.DeleteData(GameType.Compound);
+        _session.End();
     }
 
     /// <summary>Puts back the board before the last changing swipe; the score stays, nothing is saved until the next swipe.</summary>
@@ -96,6 +96,7 @@ public sealed partial class CompoundManager
         StopEnding();
         ClearViews();
         Game.OnRevocation(type);
+        _session.Continue();
         foreach (var tile in Game.Board.Tiles) ShowNew(tile);
     }
 

@@ -45,6 +45,7 @@ public sealed partial class CompoundManager : BoundBehaviour
     // Tags of the tile tweens, so a new swipe can finish the last one's first.
     private readonly object _slides = new(), _growths = new();
     private Sprite?[] _backgrounds = [];
+    private GameSession _session = null!;
     private Node? _popup;
 
     public List<NumberInfo> InfoList => Game.InfoList;
@@ -81,13 +82,15 @@ public sealed partial class CompoundManager : BoundBehaviour
 
     protected override void Start()
     {
+        _session = GameSession.Open(Merge2048Module.Entry);
+        _session.Snapshot = Game.ToData;
         if (!Cookie.HasKey(CookieDefs.CompoundHighestScore)) Cookie.SetString(CookieDefs.CompoundHighestScore, "0");
         isGetHigher = false;
         initGame();
         RefreshRedPoint();
     }
 
-    /// <summary>Set-up of a game: a continued one when the hub asked for it, else two opening tiles.</summary>
+    /// <summary>Set-up of a game: the saved one when the launch resumes it, else a new game of two opening tiles.</summary>
     public void initGame()
     {
         SoundManager.Inst.StopSound("firework");
@@ -97,11 +100,12 @@ public sealed partial class CompoundManager : BoundBehaviour
         ShowCoin();
         ShowScore();
         state = GameState.Playing;
-        if (GameDataManager.LoadGameData)
+        if (_session.TakeSaved<CompoundGameData>() is { } saved)
         {
-            GameDataManager.LoadGameData = false;
-            if (GetData()) return;
+            Resume(saved);
+            return;
         }
+        _session.Begin();
         Game.Deal(GameHost.Current.Random);
         foreach (var tile in Game.Board.Tiles) ShowNew(tile);
     }
@@ -241,17 +245,13 @@ public sealed partial class CompoundManager : BoundBehaviour
         SoundList.RemoveAt(0);
     }
 
-    public void SaveData() => GameDataManager.SaveData(GameType.Compound, Game.ToData());
+    public void SaveData() => _session.Save();
 
-    /// <summary>Continues the saved game; false when there is none to read, so a new one is dealt.</summary>
-    private bool GetData()
+    private void Resume(CompoundGameData saved)
     {
-        var data = GameDataManager.GetData<CompoundGameData>(GameType.Compound);
-        if (data is null) return false;
-        Game.Load(data);
+        Game.Load(saved);
         AddScore(0);
         foreach (var tile in Game.Board.Tiles) ShowNew(tile);
-        return true;
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

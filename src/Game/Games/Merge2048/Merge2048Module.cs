@@ -9,8 +9,16 @@ public sealed class Merge2048Module : IGameModule
 {
     public const string ScreenSet = "Compound";
 
+    /// <summary>The game as the hub, the shared panels and its session know it.</summary>
+    public static readonly GameEntry Entry = GameEntry.For(GameType.Compound, ScreenSet, StringKey.GameNameClassic2048, HubPlace.Grid(1, 1)) with
+    {
+        GamePage = "1",
+        SavedGame = SavedRecord.Of<CompoundGameData>(CompoundRecordCheck.Problem),
+    };
+
     public void Register(ModuleRegistry registry)
     {
+        registry.Game(Entry);
         registry.ScreenSet(ScreenSet, () => CompoundTemplate.Build());
         registry.Screen<BlockNumber>(BlockNumber.TemplatePath, CompoundTemplate.BlockNumber);
         registry.Screen<CompoundGetProp>(CompoundGetProp.TemplatePath, UndoTemplates.BuildGetProp);

@@ -9,8 +9,15 @@ public sealed class NumberModule : IGameModule
 {
     public const string ScreenSet = "Number";
 
+    /// <summary>The game as the hub, the shared panels and its session know it.</summary>
+    public static readonly GameEntry Entry = GameEntry.For(GameType.NumberGame, ScreenSet, StringKey.GameNameCandy2048, HubPlace.Grid(1, 0)) with
+    {
+        SavedGame = SavedRecord.Of<NumberGameData>(_ => null),
+    };
+
     public void Register(ModuleRegistry registry)
     {
+        registry.Game(Entry);
         registry.ScreenSet(ScreenSet, () => NumberTemplate.Build());
         registry.Screen<PropPanelCtrl>(PropPanelCtrl.TemplatePath, PropPanelTemplate.Build);
         registry.Screen<GiftPanelCtrl>(GiftPanelCtrl.TemplatePath, GiftPanelTemplate.Build);

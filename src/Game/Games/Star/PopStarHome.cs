@@ -65,10 +65,7 @@ public sealed class PopStarHome : BoundBehaviour
     public void OnPopStarClick()
     {
         SoundManager.Inst.PlayButton();
-        if (GameDataManager.ExistData(GameType.PopStar))
-            OpenTipBox(() => { GameDataManager.LoadGameData = true; StartGame(); },
-                       () => { GameDataManager.DeleteData(GameType.PopStar); StartGame(); });
-        else StartGame();
+        GameLauncher.Start(StarModule.Entry, Node, storesGamePage: false);
     }
 
     public void OnShopClick()
@@ -81,20 +78,5 @@ public sealed class PopStarHome : BoundBehaviour
     {
         SoundManager.Inst.PlayButton();
         ComSetCtrl.Show(Node, SetType.Home, GameType.None);
-    }
-
-    /// <summary>Asks whether to continue the saved game (<paramref name="action1"/>) or start again (<paramref name="action2"/>).</summary>
-    public void OpenTipBox(Action action1, Action action2)
-    {
-        var dialog = TemplateManager.Inst.OpenOn(Node, ComTipBox.TemplatePath)?.GetComponent<ComTipBox>();
-        if (dialog is null) return;
-        dialog.Init(StringKey.Progress, action1, action2);
-        dialog.InitButton(StringKey.ContinueGame, StringKey.Restart);
-    }
-
-    private static void StartGame()
-    {
-        AdManager.BuryPoint(GameType.PopStar + "_GameTimes");
-        GameHost.Current.Scenes.Load(StarModule.ScreenSet);
     }
 }

@@ -11,8 +11,15 @@ public sealed class StarModule : IGameModule
 {
     public const string ScreenSet = "PopStar";
 
+    /// <summary>The game as the hub, the shared panels and its session know it.</summary>
+    public static readonly GameEntry Entry = GameEntry.For(GameType.PopStar, ScreenSet, StringKey.GameNameStarCrush, HubPlace.Grid(0, 1)) with
+    {
+        SavedGame = SavedRecord.Of<StarGameData>(_ => null),
+    };
+
     public void Register(ModuleRegistry registry)
     {
+        registry.Game(Entry);
         registry.ScreenSet(ScreenSet, () => Root(StarPageTemplate.Build()));
         registry.ScreenSet(PopStarHome.SceneName, () => Root(PopStarHomeTemplate.Build()));
         registry.Screen<StarPopPanel>(StarPopPanel.TemplatePath, StarPopPanelTemplate.Build);

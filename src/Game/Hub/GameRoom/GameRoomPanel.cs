@@ -5,13 +5,12 @@ using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
 
-/// <summary>One game of the game room: its display key, the title of the hub section it belongs to, and what a tap does when it is not launched by its key.</summary>
-public sealed record GameRoomEntry(string Key, string SectionTitle, Action? Launch = null);
+/// <summary>One game of the game room: its display key and the title of the hub section it belongs to.</summary>
+public sealed record GameRoomEntry(string Key, string SectionTitle);
 
 /// <summary>
 /// The hub's game room: every game of the grid in one endless list that the player drags up or
-/// down; a tap on a row starts that game as its card in the grid would, and a game with a saved
-/// game in progress offers to continue it.
+/// down; a tap on a row starts that game as its card in the grid would.
 /// </summary>
 public sealed class GameRoomPanel : BoundBehaviour
 {
@@ -53,7 +52,7 @@ public sealed class GameRoomPanel : BoundBehaviour
             var entry = entries[(slot - FirstWholeRow + count) % entries.Count];
             var row = GameRoomTemplate.Row(Content, slot);
             Fill(row, entry);
-            row.GetComponent<SlideListItem>()!.OnTap = entry.Launch ?? (() => launch(entry.Key));
+            row.GetComponent<SlideListItem>()!.OnTap = () => launch(entry.Key);
         }
     }
 
@@ -76,16 +75,9 @@ public sealed class GameRoomPanel : BoundBehaviour
         int look = HomeManager.StartLook(entry.Key);
         row.Find("Start")!.GetComponent<Image>()!.Sprite = ResourceManager.LoadSprite(ModuleDefs.Common, HomeManager.ButtonIcon[look]);
         var label = row.Find("Start/startTxt")!.GetComponent<Text>()!;
-        label.Content = StringDefs.GetString(StartLabel(entry.Key, look));
+        // the same words as the game's card in the grid
+        label.Content = StringDefs.GetString(look == HomeManager.OutsideLook ? StringKey.GoButton : StringKey.Start);
         label.OutlineColor = HomeManager.ButtonColor[look];
-    }
-
-    /// <summary>Outside entries read Go; a game with a saved game to continue reads Continue.</summary>
-    private static string StartLabel(string key, int look)
-    {
-        if (look == HomeManager.OutsideLook) return StringKey.GoButton;
-        bool resumable = GameLaunch.Find(key) is { AsksToContinue: true } launch && GameDataManager.ExistData(launch.GameType);
-        return resumable ? StringKey.ContinueGame : StringKey.Start;
     }
 
     /// <summary>Hides the list and lets the panel go.</summary>
