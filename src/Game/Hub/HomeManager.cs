@@ -195,22 +195,11 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
             return;
         }
         SoundManager.Inst.PlayButton();
-        if (ModuleCatalogue.Current.GameNamed(name) is { } game) Launch(game);
+        if (ModuleCatalogue.Current.GameNamed(name) is { } game) GameLauncher.Start(game, Node);
         else ShowComingSoon();
     }
 
     private static void ShowComingSoon() => CommTip.ShowPanel(StringDefs.GetString(StringKey.tipMessage6), Util.GetRoot());
-
-    private void Launch(GameEntry game)
-    {
-        if (!GameHost.Current.Scenes.Exists(game.ScreenSet))
-        {
-            LogDebug.Log($"{game.Id} is not in this build yet; its slot shows the coming-soon tip.");
-            ShowComingSoon();
-            return;
-        }
-        GameLauncher.Start(game, Node);
-    }
 
     private static void OpenStorePage(OutsideEntry entry)
     {

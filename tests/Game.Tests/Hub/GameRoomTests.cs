@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Games.Merge2048;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.TestSupport;
 using PuzzlePocket.Game.Modules;
@@ -15,7 +16,8 @@ public sealed class GameRoomTests : IDisposable
 
     public GameRoomTests()
     {
-        ModuleRegistry.Install(_host, new HubModule());
+        ModuleRegistry.Install(_host, GameSetup.Modules);
+        // the hub's side of a launch only: the games' screens stand in as bare roots
         _host.Scenes.Register("Startup", () => new Node("UIRoot"));
         _host.Scenes.Register("Compound", () => new Node("UIRoot"));
         _host.Scenes.Register("Jump", () => new Node("UIRoot"));
@@ -40,7 +42,7 @@ public sealed class GameRoomTests : IDisposable
     [Fact]
     public void The_room_opens_on_the_jump_game_then_lists_every_game_of_the_grid_in_order()
     {
-        File.WriteAllText(Path.Combine(_host.ProfileDirectory, "Compound.gd"), "saved");
+        GameDataManager.SaveData(GameType.Compound, new CompoundGameData { CompoundData = [new NumberInfo { Num = 2 }] });
         var room = OpenRoom();
 
         var names = room.List.Items.Skip(GameRoomPanel.FirstWholeRow).Concat(room.List.Items.Take(GameRoomPanel.FirstWholeRow))
@@ -50,7 +52,8 @@ public sealed class GameRoomTests : IDisposable
         Assert.Equal(grid.Prepend(HubWorld.Text(StringKey.GameNameJump)), names);
 
         var byName = room.List.Items.ToDictionary(row => Text(row, "Name"));
-        Assert.Equal(HubWorld.Text(StringKey.ContinueGame), Text(byName[HubWorld.Text(StringKey.GameNameClassic2048)], "Start/startTxt"));
+        // a game with a saved game reads as its card in the grid does: the question comes with the tap
+        Assert.Equal(HubWorld.Text(StringKey.Start), Text(byName[HubWorld.Text(StringKey.GameNameClassic2048)], "Start/startTxt"));
         Assert.Equal(HubWorld.Text(StringKey.Start), Text(byName[HubWorld.Text(StringKey.GameNameBlockCrush)], "Start/startTxt"));
         Assert.Equal(HubWorld.Text(StringKey.GoButton), Text(byName[HubWorld.Text(StringKey.GameNameMahjong)], "Start/startTxt"));
         Assert.Equal(HubWorld.Text(StringKey.GameTitle2048), Text(byName[HubWorld.Text(StringKey.GameNameCandy2048)], "Group"));
@@ -99,7 +102,7 @@ public sealed class GameRoomTests : IDisposable
     [Fact]
     public void A_game_with_a_saved_game_asks_to_continue_above_the_room()
     {
-        File.WriteAllText(Path.Combine(_host.ProfileDirectory, "Compound.gd"), "saved");
+        GameDataManager.SaveData(GameType.Compound, new CompoundGameData { CompoundData = [new NumberInfo { Num = 2 }] });
         var room = OpenRoom();
         var classic = room.List.Items.Single(row => Text(row, "Name") == HubWorld.Text(StringKey.GameNameClassic2048));
         while (room.List.Items.ToList().IndexOf(classic) != GameRoomPanel.FirstWholeRow) room.List.Slide(-1);

@@ -1,6 +1,7 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Games.Merge2048;
 using PuzzlePocket.Game.Hub;
 using PuzzlePocket.TestSupport;
 using PuzzlePocket.Game.Modules;
@@ -13,7 +14,8 @@ public sealed class HubStartTests : IDisposable
 
     public HubStartTests()
     {
-        ModuleRegistry.Install(_host, new HubModule());
+        ModuleRegistry.Install(_host, GameSetup.Modules);
+        // the hub's side of a launch only: the games' screens stand in as bare roots
         _host.Scenes.Register("Startup", () => new Node("UIRoot"));
         _host.Scenes.Register("Compound", () => new Node("UIRoot"));
     }
@@ -35,6 +37,9 @@ public sealed class HubStartTests : IDisposable
     private int Splashes => _host.FakeNative.Calls.Count(c => c.Method == "showSplashAds");
     private string SavePath(GameType game) => Path.Combine(_host.ProfileDirectory, game + ".gd");
     private string Text(string path) => _host.Get(path).GetComponent<Text>()!.Content;
+
+    private static void SaveCompoundGame() =>
+        GameDataManager.SaveData(GameType.Compound, new CompoundGameData { CompoundData = [new NumberInfo { Row = 1, Col = 2, Num = 4 }] });
 
     [Fact]
     public void The_first_start_of_a_fresh_install_shows_no_splash_and_opens_the_due_task_panel()
@@ -85,7 +90,7 @@ public sealed class HubStartTests : IDisposable
     public void The_block_slot_never_asks_to_continue_and_records_its_launch()
     {
         OpenHub();
-        File.WriteAllText(SavePath(GameType.Tetris), "saved");
+        GameDataManager.SaveData(GameType.Tetris, SavedGames.SavedRecordSamples.TetrisInPlay());
         _host.Tap("UIRoot/Home/Grid/Row0/Game1/Start");
         _host.Frames();
 
@@ -99,7 +104,7 @@ public sealed class HubStartTests : IDisposable
     public void Restart_deletes_the_saved_game_before_the_game_loads()
     {
         OpenHub();
-        File.WriteAllText(SavePath(GameType.Compound), "saved");
+        SaveCompoundGame();
         _host.Tap("UIRoot/Home/Grid/Row1/Game2/Icon");
         Assert.Equal(HubWorld.Text(StringKey.Progress), Text("UIRoot/Home/ComTipBox/Bg/TipText"));
 
@@ -117,7 +122,7 @@ public sealed class HubStartTests : IDisposable
     public void Continue_keeps_the_saved_game_and_sets_the_load_flag()
     {
         OpenHub();
-        File.WriteAllText(SavePath(GameType.Compound), "saved");
+        SaveCompoundGame();
         _host.Tap("UIRoot/Home/Grid/Row1/Game2/Start");
         _host.Tap("UIRoot/Home/ComTipBox/Bg/BtnConfirm");
         _host.Frames();
@@ -127,13 +132,11 @@ public sealed class HubStartTests : IDisposable
         Assert.Equal("Compound", _host.Scenes.Current);
     }
 
-    [Theory]
-    [InlineData("UIRoot/Home/Grid/Row0/Game2/Start")]
-    [InlineData("UIRoot/Home/Grid/Row0/Game4/Start")]
-    public void A_game_not_in_this_build_and_a_coming_soon_slot_answer_with_the_tip(string slot)
+    [Fact]
+    public void A_coming_soon_slot_answers_with_the_tip()
     {
         OpenHub();
-        _host.Tap(slot);
+        _host.Tap("UIRoot/Home/Grid/Row0/Game4/Start");
         _host.Frames();
 
         Assert.Equal(HomeManager.SceneName, _host.Scenes.Current);

@@ -14,7 +14,7 @@ public static class HubWorld
     public static TestHost Create(DateTime? now = null, bool withRoot = true)
     {
         var host = new TestHost(now);
-        ModuleRegistry.Install(host, new HubModule());
+        ModuleRegistry.Install(host, GameSetup.Modules);
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
         Cookie.SetString(CookieDefs.CurLanguage, "EN");

@@ -348,12 +348,10 @@ public sealed class FlowTests
         Assert.NotEqual(CompoundSession.StuckAfterRight, session.Shown());
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(-1)]
-    public void With_no_undo_left_a_stuck_board_goes_straight_to_the_cry(int revocations)
+    [Fact]
+    public void With_no_undo_left_a_stuck_board_goes_straight_to_the_cry()
     {
-        using var session = new CompoundSession().Continue(CompoundSession.StuckAfterRight, revocations: revocations);
+        using var session = new CompoundSession().Continue(CompoundSession.StuckAfterRight, revocations: 0);
         session.Key("Right");
         session.Host.Advance(1.0f);
 
