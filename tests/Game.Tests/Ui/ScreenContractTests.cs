@@ -118,6 +118,28 @@ public sealed class ScreenContractTests : IDisposable
         Assert.Contains(resourcePath, ModuleCatalogue.Of(_host).Templates);
     }
 
+    public static TheoryData<string> Games() => FromModules(host => ModuleCatalogue.Of(host).Games.Select(g => g.Id));
+
+    /// <summary>What the hub shows of a game: its name in every language, its icon, and a grid slot no other game takes.</summary>
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_registered_game_has_its_name_in_every_language_its_icon_and_a_slot_of_its_own(string id)
+    {
+        var games = ModuleCatalogue.Of(_host).Games;
+        var entry = games.Single(g => g.Id == id);
+
+        var row = LanguageData.Current.Rows.SingleOrDefault(r => r.Key == entry.NameKey);
+        Assert.True(row is not null, $"the language file has no row {entry.NameKey}");
+        Assert.All(Enum.GetNames<Languagetype>(), code => Assert.False(string.IsNullOrWhiteSpace(row.Texts.GetValueOrDefault(code)), $"{entry.NameKey} has no {code} text"));
+        Assert.True(_host.Resources.Load<Sprite>(entry.IconPath) is not null, $"no icon picture {entry.IconPath}");
+        Assert.True(_host.Scenes.Exists(entry.ScreenSet), $"no screen set {entry.ScreenSet}");
+        if (entry.Place.InGrid)
+        {
+            Assert.InRange(entry.Place.Slot, 0, HomeManager.SlotsPerRow - 1);
+            Assert.DoesNotContain(games, g => g != entry && g.Place == entry.Place);
+        }
+    }
+
     [Fact]
     public void Every_registered_resource_path_names_a_known_module()
     {
