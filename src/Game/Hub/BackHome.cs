@@ -47,18 +47,18 @@ public sealed class BackHome : BoundBehaviour
 
     public void FreshType(GameType type)
     {
-        if (type is not (GameType.Klotski or GameType.Compound)) return;
         int look = PanelLook.Of(type);
+        if (look == PanelLook.Default) return;
         foreach (var (image, sprite) in new[] { (BgImage, "UI/PanelBgSmall"), (HomeButton.Node.GetComponent<Image>()!, "UI/BtnConfirm"), (CancelButton.Node.GetComponent<Image>()!, "UI/BtnCancel") })
         {
             image.Sprite = PanelLook.Picture(sprite, look);
-            if (type == GameType.Klotski)
+            if (look == PanelLook.Sliding)
             {
                 image.SetNativeSize();
                 image.Node.LocalScale = Vector3.One;
             }
         }
-        var texts = type == GameType.Klotski ? new[] { TipText, HomeText, CancelText } : new[] { TipText };
+        var texts = look == PanelLook.Sliding ? new[] { TipText, HomeText, CancelText } : new[] { TipText };
         foreach (var text in texts) text.Color = PanelLook.TipColor[look];
         HomeText.OutlineWidth = 0;
         CancelText.OutlineWidth = 0;

@@ -35,6 +35,9 @@ public sealed record GameEntry
     /// <summary>The "GamePage" value stored when it is launched.</summary>
     public string GamePage { get; init; } = "0";
 
+    /// <summary>The look of the shared panels it opens (<c>Hub.PanelLook</c>).</summary>
+    public int PanelLook { get; init; }
+
     /// <summary>Its saved game; null for a game that keeps none.</summary>
     public SavedRecord? SavedGame { get; init; }
 

@@ -1,5 +1,6 @@
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Modules;
 
 namespace PuzzlePocket.Game.Games.Merge2048;
@@ -13,6 +14,7 @@ public sealed class Merge2048Module : IGameModule
     public static readonly GameEntry Entry = GameEntry.For(GameType.Compound, ScreenSet, StringKey.GameNameClassic2048, HubPlace.Grid(1, 1)) with
     {
         GamePage = "1",
+        PanelLook = PanelLook.Merge2048,
         SavedGame = SavedRecord.Of<CompoundGameData>(CompoundRecordCheck.Problem),
     };
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
+using PuzzlePocket.Game.Modules;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Hub;
@@ -125,28 +126,11 @@ public sealed class ComSetCtrl : BoundBehaviour
         FreshIcons();
     }
 
+    /// <summary>The game's own music; a settings panel of a home screen without music of its own plays the hub's.</summary>
     private void RestartMusic()
     {
-        var sound = SoundManager.Inst;
-        switch (gameType)
-        {
-            case GameType.None when Util.channelType == ChannelType.PopStar:
-            case GameType.PopStar:
-                sound.PlaySound(ModuleDefs.PopStar, "StarBg", true);
-                break;
-            case GameType.None:
-                sound.PlaySound(ModuleDefs.Tetris, "HomeBG", true);
-                break;
-            case GameType.NumberGame:
-                sound.PlaySound(ModuleDefs.Number, "number_bg", true);
-                break;
-            case GameType.Tetris:
-                Util.SwitchBgMusic();
-                break;
-            case GameType.Compound when setType == SetType.Home:
-                sound.PlaySound(ModuleDefs.Tetris, "HomeBG", true);
-                break;
-        }
+        if (ModuleCatalogue.Current.Game(gameType)?.PlayMusic is { } playMusic) playMusic();
+        else if (setType == SetType.Home) SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "HomeBG", true);
     }
 
     private void OnRestartClick()
