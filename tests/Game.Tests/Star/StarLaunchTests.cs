@@ -11,7 +11,6 @@ namespace PuzzlePocket.Game.Tests.Star;
 /// <summary>Reaching the star crush from the hub and from its own start screen, and leaving it again.</summary>
 public sealed class StarLaunchTests : IDisposable
 {
-    private const string StarSlot = "UIRoot/Home/Grid/Row0/Game2/Start";
     private readonly TestHost _host = new();
 
     public StarLaunchTests()
@@ -31,6 +30,12 @@ public sealed class StarLaunchTests : IDisposable
         Cookie.SetString(CookieDefs.CurLanguage, "EN");
         _host.Frames();
     }
+
+    /// <summary>The start button of the hub's slot that shows the star crush's name.</summary>
+    private string StarSlot =>
+        _host.World.AllNodes().Single(n => n.Name == "Name" && n.Parent!.Path.StartsWith("UIRoot/Home/Grid/Row", StringComparison.Ordinal)
+                                          && n.GetComponent<PuzzlePocket.Engine.UI.Text>()!.Content == StringDefs.GetString(StringKey.GameNameStarCrush))
+            .Parent!.Find("Start")!.Path;
 
     private void SaveMidGame() =>
         GameDataManager.SaveData(GameType.PopStar, StarSession.Saved(1234, false, 2, "RRB", "GYB"));
@@ -114,6 +119,21 @@ public sealed class StarLaunchTests : IDisposable
 
         Assert.Equal(StarModule.ScreenSet, _host.Scenes.Current);
         Assert.Equal(score, Board.CurScore);
+    }
+
+    [Fact]
+    public void A_saved_game_no_star_game_makes_is_set_aside_and_the_start_button_begins_a_new_one_without_asking()
+    {
+        Open(PopStarHome.SceneName);
+        GameDataManager.SaveData(GameType.PopStar, StarSession.Saved(int.MinValue, false, -1, "RRB"));
+
+        _host.Tap("UIRoot/PopStarHome/BtnStart");
+        _host.Frames(2);
+
+        Assert.Equal(StarModule.ScreenSet, _host.Scenes.Current);
+        Assert.True(_host.Logged("Saved game PopStar.gd cannot be resumed (the level -1 is outside 1 to"));
+        Assert.Single(Directory.GetFiles(_host.ProfileDirectory, "PopStar.gd.bad-*"));
+        Assert.Equal((1, 0), (Board.CurLevel, Board.CurScore));
     }
 
     [Fact]

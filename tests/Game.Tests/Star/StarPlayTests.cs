@@ -92,7 +92,8 @@ public sealed class StarPlayTests
         Assert.Empty(s.Board.StarGrid.Stars());
         Assert.Equal(6, s.Played.Count(n => n == "pop_star"));
         Assert.True(s.Shows("RevivePanel"));
-        // A language change refreshes the screen; the failed game stays deleted.
+        // The best score holds the bonus; a language change refreshes the screen, and the failed game stays deleted.
+        Assert.Equal(560, Cookie.GetNumber(CookieDefs.PopStarHightestScore));
         EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLanguage);
         Assert.Null(s.SavedGame);
     }
@@ -134,7 +135,7 @@ public sealed class StarPlayTests
     [Fact]
     public void A_failed_level_offers_the_revive_which_keeps_level_target_and_score_on_a_new_board()
     {
-        using var s = new StarSession(StarSession.Saved(300, false, 3, "RB"));
+        using var s = new StarSession(StarSession.Saved(2600, false, 3, "RB"));
         s.Host.Advance(StarSession.BonusSeconds(2) + 0.2f);
         Assert.Null(s.SavedGame);
         s.Host.FakeAds.SetReady(AdFormat.Rewarded);
@@ -144,7 +145,7 @@ public sealed class StarPlayTests
         s.WaitForDeal();
 
         // The two stars left paid their bonus before the revive.
-        Assert.Equal((3, 4000, 320), (s.Board.CurLevel, s.Board.CurTarget, s.Board.CurScore));
+        Assert.Equal((3, 4000, 2620), (s.Board.CurLevel, s.Board.CurTarget, s.Board.CurScore));
         Assert.Equal(100, s.Board.StarGrid.Stars().Count);
         Assert.True(s.SavedGame!.isFailed);
         Assert.Equal(GameState.Start, s.Board.gameState);
@@ -153,7 +154,7 @@ public sealed class StarPlayTests
     [Fact]
     public void A_second_failure_skips_the_revive_shows_the_crying_figure_and_two_seconds_later_the_fail_panel()
     {
-        using var s = new StarSession(StarSession.Saved(300, true, 4, "RB"));
+        using var s = new StarSession(StarSession.Saved(4300, true, 4, "RB"));
         s.Host.Advance(StarSession.BonusSeconds(2) + 0.2f);
 
         Assert.False(s.Shows("RevivePanel"));
@@ -179,6 +180,20 @@ public sealed class StarPlayTests
 
         Assert.Equal((1, 1000, 0, false), (s.Board.CurLevel, s.Board.CurTarget, s.Board.CurScore, s.Board.Progress.isFailed));
         Assert.Equal(100, s.Board.StarGrid.Stars().Count);
+    }
+
+    [Fact]
+    public void A_restart_from_the_settings_before_the_first_tap_leaves_no_trace_of_the_old_game()
+    {
+        using var s = new StarSession(StarSession.Saved(2600, true, 3, "RRB", "GYB"));
+
+        s.Tap("Top/BtnPause");
+        s.TapIn("ComSetPanel", "Bg/BtnRestart");
+
+        Assert.Equal((1, 1000, 0, false), (s.SavedGame!.CurLevel, s.SavedGame.CurTarget, s.SavedGame.CurScore, s.SavedGame.isFailed));
+        Assert.Empty(s.SavedGame.StarData);
+        s.WaitForDeal();
+        Assert.Equal(100, s.SavedGame!.StarData.Count);
     }
 
     [Fact]

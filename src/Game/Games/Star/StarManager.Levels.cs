@@ -30,9 +30,15 @@ public sealed partial class StarManager
         SoundManager.Inst.StopSound("HomeBG");
         SoundManager.Inst.PlaySound(ModuleDefs.PopStar, "StarBg", true);
         CoinFlight.CoinIcon = ImgGoldCoin;
+        _session = GameSession.Open(StarModule.Entry);
+        _session.Snapshot = () => Progress.ToData(StarGrid.Stars());
         UpdateScore();
-        if (GameDataManager.LoadGameData) LoadDataGame();
-        else startGame(false);
+        if (_session.TakeSaved<StarGameData>() is { } saved) LoadDataGame(saved);
+        else
+        {
+            _session.Begin();
+            startGame(false);
+        }
         UpdateView();
         CheckPoint();
     }
@@ -102,7 +108,8 @@ public sealed partial class StarManager
                 StarUIManager.ShowCry();
                 break;
         }
-        GameDataManager.DeleteData(GameType.PopStar);
+        // A failed level ends the game: its best score and the day's counters are already stored.
+        _session.End();
         gameState = GameState.End;
     }
 
@@ -127,7 +134,7 @@ public sealed partial class StarManager
 
     public void showNextLevel()
     {
-        Progress.CurLevel++;
+        Progress.NextLevel();
         UpdateView();
         startGame(false);
     }
@@ -135,19 +142,20 @@ public sealed partial class StarManager
     /// <summary>The revive: the same level and target with a new board.</summary>
     public void ContinueGame()
     {
+        _session.Continue();
         UpdateScore();
         startGame(true);
     }
 
+    /// <summary>A new game from level 1: the old one's save goes before anything of the new one happens.</summary>
     public void RestartGame()
     {
-        GameDataManager.DeleteData(GameType.PopStar);
-        Progress.Restart();
-        SaveData();
+        _session.Begin();
         DOTween.Kill(AllTween);
         StopAllCoroutines();
         DisarmProps();
         ClearBoard();
+        Progress.Restart();
         UpdateView();
         startGame(false);
     }

@@ -144,25 +144,15 @@ public sealed partial class StarManager
 
     // ---- the saved game ----
 
-    /// <summary>Saves the game in progress; a failed level's game stays deleted, whatever refreshes the screen after it.</summary>
-    public void SaveData()
-    {
-        if (gameState == GameState.End) return;
-        GameDataManager.SaveData(GameType.PopStar, Progress.ToData(StarGrid.Stars()));
-    }
+    /// <summary>Saves the game in progress; after a failed level nothing is saved until a revive or a new game.</summary>
+    public void SaveData() => _session.Save();
 
-    public void LoadDataGame()
+    /// <summary>Continues a saved game: its board as it was, or a new deal for its level when it was saved before the deal.</summary>
+    public void LoadDataGame(StarGameData data)
     {
-        GameDataManager.LoadGameData = false;
-        var data = GameDataManager.GetData<StarGameData>(GameType.PopStar);
-        if (data is null)
-        {
-            startGame(false);
-            return;
-        }
         Progress.Restore(data);
         ClearBoard();
-        foreach (var info in StarProgress.PlaceableStars(data)) CreateStar(info.color, info.GridX, info.GridY);
+        foreach (var info in data.StarData) CreateStar(info.color, info.GridX, info.GridY);
         if (StarGrid.Stars().Count == 0) InitGridStar();
         else isComplete = true;
         isBeingDelete = isOver = isGetHighest = false;

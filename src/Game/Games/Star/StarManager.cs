@@ -42,6 +42,8 @@ public sealed partial class StarManager : BoundBehaviour
     public GameState gameState = GameState.Start;
     public int JustTotalNum, JustCurNum;
 
+    private GameSession _session = null!;
+
     [ComponentPath("Board")] public Node BoardLayer = null!;
     [ComponentPath("Flying")] public Node FlyingLayer = null!;
     [ComponentPath("Score/TxtScore")] public Text ScoreText = null!;

@@ -11,7 +11,6 @@ namespace PuzzlePocket.Game.Games.Star;
 public sealed class StarPopPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/PopStar/Prefabs/StarPopPanel";
-    public const int PropPrice = 300;
     private static readonly Color PriceOutline = new(190 / 255f, 94 / 255f, 0, 1);
     private static readonly Color RefusedOutline = new(0.85f, 0.1f, 0.1f, 1);
 
@@ -84,18 +83,18 @@ public sealed class StarPopPanel : BoundBehaviour
 
     public void OnBuyClick()
     {
-        if (Cookie.GetGameCoin() < PropPrice)
+        if (Cookie.GetGameCoin() < StarProgress.PropPrice)
         {
             Util.ShowBuyCoinPanel();
             return;
         }
         SoundManager.Inst.PlayButton();
         var offer = OfferOf(PropType);
-        StarManager.Inst!.ReduceCoin(PropPrice);
+        StarManager.Inst!.ReduceCoin(StarProgress.PropPrice);
         AdManager.BuryPoint(GameType.PopStar + "_Coin_" + offer.Video);
         offer.Apply(GetRewardType.Coin);
         Node.Destroy();
     }
 
-    private void RecolourPrice() => PriceText.OutlineColor = Cookie.GetGameCoin() < PropPrice ? RefusedOutline : PriceOutline;
+    private void RecolourPrice() => PriceText.OutlineColor = Cookie.GetGameCoin() < StarProgress.PropPrice ? RefusedOutline : PriceOutline;
 }

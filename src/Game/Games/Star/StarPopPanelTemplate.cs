@@ -24,6 +24,6 @@ public static class StarPopPanelTemplate
                 })
                 .Child("BtnBuy", b => b.At(0, -230).Size(380, 92).Image(ModuleDefs.Common, "UI/BtnYellow").Button()
                     .Child("Coin", c => c.At(-120, 0).Size(56, 56).Image(ModuleDefs.Common, "UI/CoinIcon").NoTouch())
-                    .Child("Price", t => t.At(20, 0).Size(200, 70).Text(StarPopPanel.PropPrice.ToString(), 40, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline, 3))))
+                    .Child("Price", t => t.At(20, 0).Size(200, 70).Text(StarProgress.PropPrice.ToString(), 40, Color.White, bold: true).Outline(PanelTemplates.ButtonOutline, 3))))
             .With<StarPopPanel>();
 }

@@ -11,6 +11,9 @@ public enum StarOutcome { Pass, OfferRevive, Lose }
 public sealed class StarProgress
 {
     public const int StartPropCount = 3;
+
+    /// <summary>A prop's price in coins.</summary>
+    public const int PropPrice = 300;
     private static readonly int[] FirstTargets = [1000, 2500, 4000, 6000];
 
     public int CurLevel = 1;
@@ -59,11 +62,19 @@ public sealed class StarProgress
         return StarOutcome.OfferRevive;
     }
 
+    /// <summary>The level after a passed one, with its target.</summary>
+    public void NextLevel()
+    {
+        CurLevel++;
+        CurTarget = GetTargetScore(CurLevel);
+    }
+
+    /// <summary>A new game: level 1 with its target, no score, every counter full, the revive unused.</summary>
     public void Restart()
     {
         HammerCount = FreshCount = MagicCount = StartPropCount;
-        CurTarget = 0;
         CurLevel = 1;
+        CurTarget = GetTargetScore(CurLevel);
         CurScore = 0;
         isFailed = false;
     }
@@ -109,13 +120,5 @@ public sealed class StarProgress
         FreshCount = data.FreshCount;
         MagicCount = data.MagicCount;
         isFailed = data.isFailed;
-    }
-
-    /// <summary>The saved stars that fit on the board, each cell at most once; a damaged record loses only its bad stars.</summary>
-    public static IEnumerable<StarInfo> PlaceableStars(StarGameData data)
-    {
-        var taken = new HashSet<StarCell>();
-        return data.StarData.Where(s => StarGrid<StarPiece>.Inside(s.GridX, s.GridY) && Enum.IsDefined(s.color)
-                                        && taken.Add(new StarCell(s.GridX, s.GridY)));
     }
 }
