@@ -278,9 +278,11 @@ internal sealed class DriverConnection : IDisposable
 {
     private readonly Process _process;
 
-    public DriverConnection(IEnumerable<string> args, GameProgram? program = null)
+    public DriverConnection(IEnumerable<string> args, GameProgram? program = null, IDictionary<string, string>? environment = null)
     {
-        _process = Process.Start((program ?? GameProgram.Built).Start(args))!;
+        var start = (program ?? GameProgram.Built).Start(args);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, _) => { };
         _process.BeginErrorReadLine();
     }

@@ -23,6 +23,7 @@ public static class ProbeProgram
         ["shots", var first, var second, var profile] => ShootTwice(first, second, profile),
         ["clicks", var profile] => ClickQuickly(profile),
         ["window", var width, var height, var file, var profile] => GrabWindow(int.Parse(width), int.Parse(height), file, profile),
+        ["fullscreen", var full, var windowed, var profile] => SwitchFullScreen(full, windowed, profile),
         ["open", .. var addresses] => OpenAddresses(addresses),
         _ => 2,
     };
@@ -91,7 +92,7 @@ public static class ProbeProgram
             WaitForLogLine(profile, "First frame drawn");
             var bounds = window!.Window.ClientBounds;
             var red = window.Letterbox.ToWindow(RenderTestScreen.RedSquare);
-            using var mouse = new FakeMouse();
+            using var mouse = new FakeInput();
             mouse.MoveTo(bounds.X + (int)red.X, bounds.Y + (int)red.Y);
             Thread.Sleep(100);
             for (int i = 0; i < 3; i++) mouse.Click();
@@ -112,6 +113,31 @@ public static class ProbeProgram
             ScreenGrab.Save(bounds.X, bounds.Y, bounds.Width, bounds.Height, file);
         }, """{"op":"quit"}""");
         return DriveRenderScreen(profile, input, made => window = made, new WindowSettings(width, height, FullScreen: false));
+    }
+
+    /// <summary>
+    /// The render test screen in a window; once it is shown, F11 through the X server and what the
+    /// whole screen then shows saved to <paramref name="full"/>, then F11 again and what the window
+    /// shows saved to <paramref name="windowed"/>. For a screen without a window manager.
+    /// </summary>
+    private static int SwitchFullScreen(string full, string windowed, string profile)
+    {
+        var input = new InputAfter(() =>
+        {
+            WaitForLogLine(profile, "First frame drawn");
+            using var x = new FakeInput();
+            var window = x.WindowNamed("PuzzlePocket");
+            // keys go to the window under the pointer when no window manager gives the focus
+            x.MoveTo(window.X + window.Width / 2, window.Y + window.Height / 2);
+            x.Key("F11");
+            Thread.Sleep(500);
+            ScreenGrab.Save(0, 0, PrivateXServer.Width, PrivateXServer.Height, full);
+            x.Key("F11");
+            Thread.Sleep(500);
+            window = x.WindowNamed("PuzzlePocket");
+            ScreenGrab.Save(window.X, window.Y, window.Width, window.Height, windowed);
+        }, """{"op":"quit"}""");
+        return DriveRenderScreen(profile, input);
     }
 
     private static int DriveRenderScreen(string profile, TextReader commands, Action<PortraitWindow>? made = null, WindowSettings? settings = null)

@@ -5,49 +5,57 @@ using Vector2 = System.Numerics.Vector2;
 namespace PuzzlePocket.Desktop.Window;
 
 /// <summary>
-/// The mouse as the game's one pointer: presses and releases as they happened (see
-/// <see cref="ButtonEvents"/>), each at its own position, and the position read once a frame for
-/// the moves in between. A touch screen comes in the same way: SDL turns the first finger into the
-/// mouse, which is the single pointer the game wants.
+/// The mouse as the game's one pointer: presses, moves and releases as they happened (see
+/// <see cref="PointerEvents"/>), each at its own position; the moves between two presses or
+/// releases are pushed as the last of them. Where SDL's events cannot be watched, the mouse's state
+/// is read once a frame instead.
 /// </summary>
-public sealed class PointerInput(ButtonEvents buttons)
+public sealed class PointerInput(PointerEvents events)
 {
     private bool _down;
     private Vector2 _last;
 
-    /// <summary>Pushes the presses and releases since the last frame, then a move when the pointer is down and went elsewhere; true when anything was pushed.</summary>
-    public bool Poll(Letterbox box, InputRouter input)
-    {
-        var mouse = Mouse.GetState();
-        bool changed = buttons.IsWatching ? PushButtonEvents(box, input) : PushButtonState(box, input, mouse);
-        var point = box.ToDesign(new Vector2(mouse.X, mouse.Y));
-        if (_down && point != _last)
-        {
-            input.PointerMove(point);
-            changed = true;
-        }
-        _last = point;
-        return changed;
-    }
+    /// <summary>Pushes what the pointer did since the last frame; true when anything was pushed.</summary>
+    public bool Poll(Letterbox box, InputRouter input) =>
+        events.IsWatching ? PushEvents(box, input) : PushState(box, input, Mouse.GetState());
 
-    private bool PushButtonEvents(Letterbox box, InputRouter input)
+    private bool PushEvents(Letterbox box, InputRouter input)
     {
         bool any = false;
-        while (buttons.TryTake(out var button))
+        Vector2? moved = null;
+        while (events.TryTake(out var next))
         {
+            var point = box.ToDesign(new Vector2(next.X, next.Y));
+            if (next.Change == PointerChange.Move)
+            {
+                moved = point;
+                continue;
+            }
+            bool down = next.Change == PointerChange.Down;
             // a release without its press (pressed before the window had the pointer) means nothing
-            if (button.Down == _down) continue;
-            Push(input, button.Down, box.ToDesign(new Vector2(button.X, button.Y)));
+            if (down == _down) continue;
+            any |= Move(input, moved);
+            moved = null;
+            Push(input, down, point);
             any = true;
         }
-        return any;
+        return Move(input, moved) || any;
     }
 
-    private bool PushButtonState(Letterbox box, InputRouter input, MouseState mouse)
+    private bool PushState(Letterbox box, InputRouter input, MouseState mouse)
     {
+        var point = box.ToDesign(new Vector2(mouse.X, mouse.Y));
         bool pressed = mouse.LeftButton == ButtonState.Pressed;
-        if (pressed == _down) return false;
-        Push(input, pressed, box.ToDesign(new Vector2(mouse.X, mouse.Y)));
+        if (pressed == _down) return Move(input, point);
+        Push(input, pressed, point);
+        return true;
+    }
+
+    private bool Move(InputRouter input, Vector2? point)
+    {
+        if (!_down || point is not { } to || to == _last) return false;
+        input.PointerMove(to);
+        _last = to;
         return true;
     }
 

@@ -32,8 +32,9 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     private readonly SessionStart _preparing;
     private readonly WindowRole _role;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly FullScreenSwitch _fullScreen;
     private readonly FramePacer _pacer = new(WindowEvents.WaitAtMost);
-    private readonly ButtonEvents _buttons = new();
+    private readonly PointerEvents _pointerEvents = new();
     private readonly PointerInput _pointer;
     private readonly HashSet<Keys> _keysDown = new();
     private readonly string? _settingsProblem;
@@ -58,7 +59,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
         _role = role;
         _settings = new WindowSettingsKeeper(settings, profileDirectory, keep: role is WindowRole.Play);
         _settingsProblem = settingsProblem;
-        _pointer = new PointerInput(_buttons);
+        _pointer = new PointerInput(_pointerEvents);
         _memory = new MemorySettle(() => _renderer?.ReleaseUndrawn());
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -69,8 +70,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
             PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
-            IsFullScreen = settings.FullScreen && role is WindowRole.Play,
         };
+        _fullScreen = new FullScreenSwitch(this, _graphics);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
@@ -94,6 +95,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     {
         StartupTimeline.Mark("the window and its graphics device are there");
         WindowEvents.Attach(Window.Handle);
+        // once there is a window to ask about the screen it is on
+        if (_role is WindowRole.Play && _settings.Settings.FullScreen) _fullScreen.Set(true, _settings.Settings.Width, _settings.Settings.Height);
         _renderer = new SceneRenderer(GraphicsDevice);
         _canvas = new WindowCanvas(GraphicsDevice);
         using (StartupTimeline.Begin("the shaders compile")) _renderer.WarmUp();
@@ -204,7 +207,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
     {
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        _settings.Resized(bounds.Width, bounds.Height, _graphics.IsFullScreen);
+        _settings.Resized(bounds.Width, bounds.Height, _fullScreen.IsOn);
         if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
@@ -232,20 +235,8 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     private void ToggleFullScreen()
     {
-        bool full = !_graphics.IsFullScreen;
-        if (full)
-        {
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        else
-        {
-            _graphics.PreferredBackBufferWidth = _settings.Settings.Width;
-            _graphics.PreferredBackBufferHeight = _settings.Settings.Height;
-        }
-        _graphics.IsFullScreen = full;
-        _graphics.ApplyChanges();
+        bool full = !_fullScreen.IsOn;
+        _fullScreen.Set(full, _settings.Settings.Width, _settings.Settings.Height);
         _settings.FullScreenChanged(full);
         WindowChanged();
     }
@@ -258,7 +249,7 @@ public sealed class PortraitWindow : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
-        _buttons.Dispose();
+        _pointerEvents.Dispose();
         _renderer?.Dispose();
         _canvas?.Dispose();
         base.UnloadContent();

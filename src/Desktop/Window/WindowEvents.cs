@@ -14,18 +14,6 @@ public static class WindowEvents
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int WaitEventTimeout(IntPtr eventOrNull, int milliseconds);
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void GetVersion(out SdlVersion version);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int GetWindowWmInfo(IntPtr window, IntPtr info);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct SdlVersion
-    {
-        public byte Major, Minor, Patch;
-    }
-
     [StructLayout(LayoutKind.Sequential)]
     private struct PollFd
     {
@@ -38,7 +26,6 @@ public static class WindowEvents
     private delegate int PushEvent(IntPtr sdlEvent);
 
     private const short PollIn = 1;
-    private const int SdlSubsystemX11 = 2;
     private const int SdlUserEvent = 0x8000;
     private const int SdlEventBytes = 56;
     private const int EventFdNonBlocking = 0x800;
@@ -56,7 +43,7 @@ public static class WindowEvents
     /// <param name="sdlWindow">MonoGame's window handle (an SDL window).</param>
     public static void Attach(IntPtr sdlWindow)
     {
-        if (!OperatingSystem.IsLinux() || X11DisplayOf(sdlWindow) is not { } display) return;
+        if (!OperatingSystem.IsLinux() || X11.DisplayOf(sdlWindow) is not { } display) return;
         try
         {
             int connection = XConnectionNumber(display);
@@ -110,28 +97,6 @@ public static class WindowEvents
         finally
         {
             Marshal.FreeHGlobal(sdlEvent);
-        }
-    }
-
-    private static IntPtr? X11DisplayOf(IntPtr window)
-    {
-        if (SdlLibrary.Function<GetVersion>("SDL_GetVersion") is not { } getVersion ||
-            SdlLibrary.Function<GetWindowWmInfo>("SDL_GetWindowWMInfo") is not { } getInfo) return null;
-        // SDL_SysWMinfo: the version asked for, the kind of window system, then its handles (X11: the display first)
-        const int infoBytes = 256;
-        var info = Marshal.AllocHGlobal(infoBytes);
-        try
-        {
-            Marshal.Copy(new byte[infoBytes], 0, info, infoBytes);
-            getVersion(out var version);
-            Marshal.StructureToPtr(version, info, false);
-            if (getInfo(window, info) == 0 || Marshal.ReadInt32(info, 4) != SdlSubsystemX11) return null;
-            var display = Marshal.ReadIntPtr(info, 8);
-            return display == IntPtr.Zero ? null : display;
-        }
-        finally
-        {
-            Marshal.FreeHGlobal(info);
         }
     }
 
