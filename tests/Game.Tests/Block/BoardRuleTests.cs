@@ -91,6 +91,27 @@ public sealed class BoardRuleTests
         Assert.Equal(FullLineCells(map).OrderBy(c => c), plan.Steps.SelectMany(s => s).OrderBy(c => c));
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 4)]
+    [InlineData(true, 9)]
+    [InlineData(false, 0)]
+    [InlineData(false, 4)]
+    [InlineData(false, 9)]
+    public void Nine_of_ten_cells_in_a_line_are_no_full_line(bool row, int gap)
+    {
+        var map = new object?[10, 10];
+        for (int i = 0; i < 10; i++)
+        {
+            if (i == gap) continue;
+            if (row) map[i, 3] = new();
+            else map[3, i] = new();
+        }
+
+        Assert.Empty(BoardRules.FullRows(map));
+        Assert.Empty(BoardRules.FullColumns(map));
+    }
+
     [Fact]
     public void A_placement_clearing_nothing_shows_its_points_at_its_first_cell()
     {
