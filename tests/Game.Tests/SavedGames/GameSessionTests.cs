@@ -77,7 +77,8 @@ public sealed class GameSessionTests : IDisposable
     private GameSession Play(string id, bool resume)
     {
         GameSession.Launch(Entry(id), resume);
-        _host.Frames(3);
+        // long enough for a game to deal its board
+        _host.Advance(3);
         return GameSession.Current ?? throw new Xunit.Sdk.XunitException($"{id}'s screen opened no session.");
     }
 
@@ -88,6 +89,12 @@ public sealed class GameSessionTests : IDisposable
         var record = session.Snapshot?.Invoke() ?? throw new Xunit.Sdk.XunitException($"{id} has no record of a game it began.");
         GameDataManager.SaveData(id, record);
         return record;
+    }
+
+    /// <summary>The old game is gone: what is saved, if anything, is the new one (a game may keep its new game at once).</summary>
+    private void AssertNotKept(string id, object old)
+    {
+        if (File.Exists(SavePath(id))) Assert.NotEqual(RecordJson.Of(old), RecordJson.Of(GameDataManager.GetData(id, Entry(id).SavedGame!.RecordType)));
     }
 
     private string SavePath(string id) => Path.Join(_profile, GameDataManager.GetGameDataPath(id));
@@ -115,10 +122,10 @@ public sealed class GameSessionTests : IDisposable
     [MemberData(nameof(GamesWithASave))]
     public void Starting_anew_leaves_no_old_game_before_the_first_move_and_at_every_restart(string id)
     {
-        SavedGameInPlay(id);
+        var old = SavedGameInPlay(id);
 
         var session = Play(id, resume: false);
-        Assert.False(File.Exists(SavePath(id)));
+        AssertNotKept(id, old);
 
         GameDataManager.SaveData(id, session.Snapshot!()!);
         session.Begin();

@@ -56,7 +56,7 @@ public static class SavedRecordSamples
 
     private static StarGameData StarFullBoard()
     {
-        var data = new StarGameData { CurLevel = 7, CurScore = 15320, CurTarget = 16000, HammerCount = 2, FreshCount = 3, MagicCount = 0, isFailed = true };
+        var data = new StarGameData { CurLevel = 7, CurScore = 15320, CurTarget = 15600, HammerCount = 2, FreshCount = 3, MagicCount = 0, isFailed = true };
         for (int row = 0; row < 10; row++)
             for (int col = 0; col < 10; col++)
                 data.StarData.Add(new StarInfo { GridX = row, GridY = col, color = (StarColor)((row * 3 + col) % 5) });

@@ -12,6 +12,7 @@ public sealed class NumberModule : IGameModule
     /// <summary>The game as the hub, the shared panels and its session know it.</summary>
     public static readonly GameEntry Entry = GameEntry.For(GameType.NumberGame, ScreenSet, StringKey.GameNameCandy2048, HubPlace.Grid(1, 0)) with
     {
+        PlayMusic = () => SoundManager.Inst.PlaySound(ModuleDefs.Number, "number_bg", true),
         SavedGame = SavedRecord.Of<NumberGameData>(_ => null),
     };
 

@@ -14,6 +14,7 @@ public sealed class StarModule : IGameModule
     /// <summary>The game as the hub, the shared panels and its session know it.</summary>
     public static readonly GameEntry Entry = GameEntry.For(GameType.PopStar, ScreenSet, StringKey.GameNameStarCrush, HubPlace.Grid(0, 1)) with
     {
+        PlayMusic = () => SoundManager.Inst.PlaySound(ModuleDefs.PopStar, "StarBg", true),
         SavedGame = SavedRecord.Of<StarGameData>(StarRecordCheck.Problem),
     };
 
