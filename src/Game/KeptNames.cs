@@ -200,7 +200,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:PuzzlePocket.Game.Games.Sliding.KlotskiManager.checkGuide")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:PuzzlePocket.Game.Games.Sliding.KlotskiManager.checkOver")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:PuzzlePocket.Game.Games.Sliding.KlotskiManager.gameState")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:PuzzlePocket.Game.Games.Sliding.KlotskiManager.isGuideGame")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:PuzzlePocket.Game.Games.Sliding.KlotskiManager.isGuideGame")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:PuzzlePocket.Game.Games.Sliding.KlotskiManager.mapInfo")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:PuzzlePocket.Game.Games.Sliding.KlotskiMapInfo.scale")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:PuzzlePocket.Game.Games.Sliding.KlotskiSelectPanel.OnSelectClick(System.Int32)")]

@@ -66,13 +66,7 @@ public sealed class SlidingDriverSessionTests
         using (var first = new DriverConnection(args, GameProgram.Named(program)))
         {
             OpenFromHub(first);
-            foreach (int tile in new[] { 4, 11, 15 }) TapTile(first, tile);
-            first.WaitFor("KlotskiSuccessPanel", seconds: 3);
-            first.Tap("KlotskiSuccessPanel", "BtnRestart");
-            first.Wait(2.5);
-            first.Send("""{"op":"tap","path":"UIRoot/Klotski/BtnSelect"}""");
-            first.Send("""{"op":"tap","path":"UIRoot/KlotskiSelectPanel/Bg/Sizes/Btn3"}""");
-            first.Send("""{"op":"tap","path":"UIRoot/Klotski/BtnStart"}""");
+            PlayTheGuideAndStartAThreeByThree(first);
             first.Wait(3.6);
             board = ReadBoard(first);
             first.Send("""{"op":"quit"}""");
@@ -87,6 +81,43 @@ public sealed class SlidingDriverSessionTests
         Assert.Equal("Klotski", second.Scene());
         Assert.Equal(board, ReadBoard(second));
         Assert.Equal("00:04", second.Text("UIRoot/Klotski/Time/TimeTxt"));
+    }
+
+    [Fact]
+    public void A_kill_right_after_the_solving_slide_keeps_the_best_time_and_leaves_no_game_to_continue()
+    {
+        using var profile = new TempFolder();
+        string[] args = ["--headless", "--drive", "--profile", profile.Path, "--seed", "11", "--date", "2026-12-23", "--lang", "EN"];
+        using (var first = new DriverConnection(args))
+        {
+            OpenFromHub(first);
+            PlayTheGuideAndStartAThreeByThree(first);
+            first.Wait(2.5);
+            foreach (int tile in EightPuzzle.Solve(ReadBoard(first))) TapTile(first, tile);
+            // the solving slide is over; the success panel is two seconds away
+            Assert.DoesNotContain(first.Tree(), n => n.Name == "KlotskiSuccessPanel");
+            first.Kill();
+        }
+
+        Assert.False(File.Exists(Path.Combine(profile.Path, "Klotski.gd")));
+        using var second = new DriverConnection(args);
+        string best = second.Prefs()["KlotskiTime3"];
+        Assert.True(float.Parse(best, CultureInfo.InvariantCulture) > 0, "no best time was stored: " + best);
+        OpenFromHub(second);
+        Assert.DoesNotContain(second.Tree(), n => n.Name == "ComTipBox");
+        Assert.Contains(second.Tree(), n => n.Name == "KlotskiSelectPanel");
+    }
+
+    /// <summary>Taps the guide's three tiles, restarts from its success panel and starts a shuffled 3 × 3 board.</summary>
+    private static void PlayTheGuideAndStartAThreeByThree(DriverConnection game)
+    {
+        foreach (int tile in new[] { 4, 11, 15 }) TapTile(game, tile);
+        game.WaitFor("KlotskiSuccessPanel", seconds: 3);
+        game.Tap("KlotskiSuccessPanel", "BtnRestart");
+        game.Wait(2.5);
+        game.Send("""{"op":"tap","path":"UIRoot/Klotski/BtnSelect"}""");
+        game.Send("""{"op":"tap","path":"UIRoot/KlotskiSelectPanel/Bg/Sizes/Btn3"}""");
+        game.Send("""{"op":"tap","path":"UIRoot/Klotski/BtnStart"}""");
     }
 
     /// <summary>Closes what the hub shows at start (the splash on a later start, the day's tasks) and taps the sliding puzzle's slot.</summary>

@@ -113,21 +113,29 @@ public sealed class SlidingFlowTests
     [MemberData(nameof(BestTimes))]
     public void The_success_panel_keeps_the_best_time_of_the_size(float? recordOffset, bool replaced, bool badge)
     {
-        using var s = new SlidingSession();
-        s.Deal(OneShort);
-        s.Game.TotalTime = 42.25f;
-        s.TapTile(8);
-        float time = s.Game.TotalTime;
+        float time;
+        using (var first = new SlidingSession()) time = SolveOneShort(first);
         float record = recordOffset is { } offset ? time + offset : 0;
-        KlotskiTimes.StoreBest(3, record);
+        using var s = new SlidingSession(beforeStart: () => KlotskiTimes.StoreBest(3, record));
 
+        SolveOneShort(s);
         s.Host.Advance(2.1f);
 
+        Assert.Equal(time, s.Game.TotalTime);
         float best = replaced ? time : record;
         Assert.Equal(best, KlotskiTimes.ReadBest(3));
         Assert.Equal(badge, s.IsOpen("KlotskiSuccessPanel/Bg/NewRecord"));
         Assert.Equal(KlotskiTimes.GetTimeTxt(best, false), Text(s, "KlotskiSuccessPanel/Bg/Best/Value"));
         Assert.Equal(s.TimeText, Text(s, "KlotskiSuccessPanel/Bg/Time/Value"));
+    }
+
+    /// <summary>The last tap of a 3 × 3 board played for 42.25 s; its time, the same to the frame in every session.</summary>
+    private static float SolveOneShort(SlidingSession s)
+    {
+        s.Deal(OneShort);
+        s.Game.TotalTime = 42.25f;
+        s.TapTile(8);
+        return s.Game.TotalTime;
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public sealed class SlidingGuideAndSaveTests
     }
 
     [Fact]
-    public void A_saved_record_without_a_whole_board_starts_the_size_panel_instead()
+    public void A_saved_record_without_a_whole_board_is_set_aside_and_the_size_panel_starts_instead()
     {
         using var host = new TestHost();
         GameDataManager.SaveData(GameType.Klotski, new KlotskiGameData { MapSize = 3, MapInfo = [1, 2, 3, 4, 5, 6, 7, 7, -1] });
@@ -86,7 +86,78 @@ public sealed class SlidingGuideAndSaveTests
 
         Assert.Equal(GameState.Start, s.Game.gameState);
         Assert.True(s.IsOpen("KlotskiSelectPanel"));
-        Assert.True(s.Host.Logged("Saved game Klotski.gd holds no whole board; started without it."));
+        Assert.True(s.Host.Logged("Saved game Klotski.gd cannot be resumed (the number 7 twice); kept it as Klotski.gd.bad-"));
+        Assert.False(GameDataManager.ExistData(GameType.Klotski));
+        Assert.False(GameSession.CanResume(KlotskiModule.Entry));
+    }
+
+    [Fact]
+    public void Nothing_of_the_guide_is_saved_by_its_taps_its_timer_or_closing_the_window()
+    {
+        using var s = new SlidingSession(guideDone: false);
+
+        s.TapTile(KlotskiGuideBoard.GuideTouchList[0]);
+        s.Host.Advance(2 * KlotskiManager.TimerSaveSeconds);
+        Assert.Null(s.Saved);
+        s.Host.Close();
+
+        Assert.False(GameDataManager.ExistData(GameType.Klotski));
+    }
+
+    [Fact]
+    public void The_guide_leaves_a_stored_four_by_four_best_time_as_it_was()
+    {
+        using var s = new SlidingSession(guideDone: false, beforeStart: () => KlotskiTimes.StoreBest(4, 100));
+
+        foreach (int tile in KlotskiGuideBoard.GuideTouchList) s.TapTile(tile);
+        s.Host.Advance(2.1f);
+
+        Assert.True(s.IsOpen("KlotskiSuccessPanel"));
+        Assert.Equal("100", Cookie.GetString("KlotskiTime4"));
+    }
+
+    [Fact]
+    public void A_new_size_replaces_the_old_boards_save_as_soon_as_its_board_is_set_up()
+    {
+        using var s = new SlidingSession();
+        s.Deal(MidGame);
+        s.TapTile(9);
+        Assert.NotNull(s.Saved);
+
+        s.Host.Tap(SlidingSession.Page + "BtnSelect");
+        s.Host.Tap("UIRoot/KlotskiSelectPanel/Bg/Sizes/Btn3");
+        Assert.Null(s.Saved);
+        s.Host.Scenes.LoadNow(HomeManager.SceneName);
+        Assert.False(GameSession.CanResume(KlotskiModule.Entry));
+
+        s.Host.Scenes.LoadNow(KlotskiManager.SceneName);
+        s.Host.Frames();
+        s.Host.Tap("UIRoot/KlotskiSelectPanel/Bg/Sizes/Btn3");
+        s.Host.Tap(SlidingSession.Page + "BtnStart");
+        s.Host.Advance(KlotskiManager.TimerSaveSeconds + 0.1f);
+        Assert.Equal(3, s.Saved!.MapSize);
+    }
+
+    [Fact]
+    public void A_solve_keeps_its_best_time_and_days_count_from_the_solving_slide_on_before_its_save_goes()
+    {
+        using var s = new SlidingSession();
+        s.Deal(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, -1, 15);
+        s.Game.TotalTime = 42.25f;
+        s.Game.SaveData();
+
+        s.TapTile(15);
+
+        // a kill now, before the panel, loses nothing
+        Assert.False(s.IsOpen("KlotskiSuccessPanel"));
+        Assert.Null(s.Saved);
+        Assert.Equal(s.Game.TotalTime, KlotskiTimes.ReadBest(4));
+        Assert.Equal("1", Cookie.GetString(CookieDefs.TodayKlotski4));
+
+        s.Host.Advance(2.1f);
+        Assert.True(s.IsOpen("KlotskiSuccessPanel"));
+        Assert.Equal("1", Cookie.GetString(CookieDefs.TodayKlotski4));
+        Assert.Equal(s.TimeText, s.Host.Get("UIRoot/KlotskiSuccessPanel/Bg/Best/Value").GetComponent<Engine.UI.Text>()!.Content);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed partial class KlotskiManager
     public void OnShowSelectClick()
     {
         if (!IsGuideDone) return;
-        KlotskiSelectPanel.Show(Root, MapSize);
+        KlotskiSelectPanel.Show(Root, this);
     }
 
     public void OnHomeClick()

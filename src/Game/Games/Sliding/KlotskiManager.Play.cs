@@ -10,7 +10,6 @@ namespace PuzzlePocket.Game.Games.Sliding;
 public sealed partial class KlotskiManager : IKeyHandler
 {
     public int GuideStep;
-    public bool isGuideGame;
     private GuidePanelCtrl? _guidePanel;
 
     public static IReadOnlyList<int> GuideTouchList => KlotskiGuideBoard.GuideTouchList;
@@ -66,17 +65,24 @@ public sealed partial class KlotskiManager : IKeyHandler
 
     public void PlayRandSound() => SoundManager.Inst.PlaySound(ModuleDefs.Compound, _notes.Next(Host.Random));
 
-    /// <summary>After a tap's slides: the guide moves on or the game is saved; a solved board ends the game.</summary>
+    /// <summary>
+    /// After a tap's slides: the guide moves on and the game is saved. A solved board ends the game:
+    /// its results are stored before its saved game goes, and the success panel shows them later.
+    /// </summary>
     public void checkOver()
     {
         if (!IsGuideDone) checkGuide();
-        bool solved = Board.IsSolved();
-        if (!solved && !isGuideGame) SaveData();
-        if (!solved) return;
-        GameDataManager.DeleteData(GameType.Klotski);
+        if (!Board.IsSolved())
+        {
+            SaveData();
+            return;
+        }
         if (gameState == GameState.End) return;
         gameState = GameState.End;
-        ShowEffect(KlotskiEffects.Success, () => KlotskiSuccessPanel.Show(Root, this));
+        SlidingSolve solve = default;
+        _session.End(() => solve = SlidingResults.Store(MapSize, TotalTime, isGuideGame));
+        SetGuide();
+        ShowEffect(KlotskiEffects.Success, () => KlotskiSuccessPanel.Show(Root, this, solve));
     }
 
     public void OnKeyDown(KeyEventData eventData)
@@ -105,6 +111,13 @@ public sealed partial class KlotskiManager : IKeyHandler
         checkGuide();
         StartButton.Node.SetActive(false);
         gameState = GameState.Playing;
+    }
+
+    /// <summary>The board is the guide's: nothing of it is saved, and its time is no record.</summary>
+    public bool isGuideGame
+    {
+        get => _session.Guide;
+        private set => _session.Guide = value;
     }
 
     public void SetGuide() => isGuideGame = false;

@@ -16,7 +16,7 @@ public sealed partial class KlotskiManager : BoundBehaviour
 {
     public const string SceneName = "Klotski";
 
-    /// <summary>While the timer runs the game is saved at most this often; slides and closing save at once.</summary>
+    /// <summary>While the timer runs the game is saved at most this often; slides, leaving and closing save at once.</summary>
     public const float TimerSaveSeconds = 1f;
 
     private sealed class Current { public KlotskiManager? Manager; }
@@ -44,6 +44,7 @@ public sealed partial class KlotskiManager : BoundBehaviour
     [ComponentPath("Top/BtnTask/RedPoint")] public Node RedPoint = null!;
 
     private readonly NoteDeck _notes = new();
+    private GameSession _session = null!;
     private int _tap, _slidesRunning;
     private float _sinceSave;
     /// <summary>The whole second the time text shows.</summary>
@@ -77,27 +78,26 @@ public sealed partial class KlotskiManager : BoundBehaviour
 
     protected override void OnDisable()
     {
-        SaveWhilePlaying();
         Listeners().Unsubscribe();
         if (Host.Global<Current>().Manager == this) Host.Global<Current>().Manager = null;
     }
 
     private Subscriptions Listeners() => new Subscriptions()
         .On(EventDefs.EventUpdateLanguage, UpdateLanguage)
-        .On(EventDefs.CheckPoint, CheckPoint)
-        .Hook(() => Host.Closing += SaveWhilePlaying, () => Host.Closing -= SaveWhilePlaying);
+        .On(EventDefs.CheckPoint, CheckPoint);
 
     protected override void Start()
     {
+        _session = GameSession.Open(KlotskiModule.Entry);
+        _session.Snapshot = TakeRecord;
         UpdateLanguage();
         CheckPoint();
-        bool resume = GameDataManager.LoadGameData;
-        GameDataManager.SetLoad(false);
         if (!IsGuideDone) GuideGame();
-        else if (!(resume && ContinueGame()))
+        else if (_session.TakeSaved<KlotskiGameData>() is { } saved) ContinueGame(saved);
+        else
         {
             StartGame(StoredSize());
-            KlotskiSelectPanel.Show(Root, MapSize);
+            KlotskiSelectPanel.Show(Root, this);
         }
     }
 
@@ -109,7 +109,7 @@ public sealed partial class KlotskiManager : BoundBehaviour
         // The text shows whole seconds: it is made again only when the second it shows has passed.
         if (MathF.Floor(TotalTime) != _shownSecond) UpdateTime();
         _sinceSave += delta;
-        if (!isGuideGame && _sinceSave >= TimerSaveSeconds) SaveData();
+        if (_sinceSave >= TimerSaveSeconds) SaveData();
     }
 
     /// <summary>Read from the store; the guide board itself is marked by <see cref="isGuideGame"/>, which is never saved.</summary>
@@ -123,9 +123,10 @@ public sealed partial class KlotskiManager : BoundBehaviour
         TimeTxt.Content = GetTimeTxt(TotalTime, false);
     }
 
-    /// <summary>A fresh solved preview of <paramref name="Size"/>, waiting for the start button.</summary>
+    /// <summary>A fresh solved preview of <paramref name="Size"/>, waiting for the start button; it replaces the saved game.</summary>
     public void StartGame(int Size)
     {
+        _session.Begin();
         TotalTime = 0;
         UpdateTime();
         CreateMap(Size, false);
@@ -135,6 +136,7 @@ public sealed partial class KlotskiManager : BoundBehaviour
 
     public void RestartClick()
     {
+        _session.Begin();
         ShowEffect(KlotskiEffects.Start);
         SoundManager.Inst.StopSound("HomeBG");
         SoundManager.Inst.StopSound("firework");
@@ -143,23 +145,14 @@ public sealed partial class KlotskiManager : BoundBehaviour
         PlayShuffled();
     }
 
-    /// <summary>Restores the saved game; false when there is no whole board to restore.</summary>
-    public bool ContinueGame()
+    /// <summary>Goes on with the saved game: its time and board.</summary>
+    public void ContinueGame(KlotskiGameData saved)
     {
-        var data = GameDataManager.GetData<KlotskiGameData>(GameType.Klotski);
-        if (data is null) return false;
-        var board = KlotskiRecord.BoardOf(data);
-        if (board is null)
-        {
-            LogDebug.LogError($"Saved game {GameDataManager.GetGameDataPath(GameType.Klotski)} holds no whole board; started without it.");
-            return false;
-        }
-        TotalTime = float.IsFinite(data.TotalTime) && data.TotalTime > 0 ? data.TotalTime : 0;
+        TotalTime = saved.TotalTime;
         UpdateTime();
-        CreateContinueMap(board);
+        CreateContinueMap(KlotskiRecord.BoardOf(saved));
         StartButton.Node.SetActive(false);
         gameState = GameState.Playing;
-        return true;
     }
 
     public void CreateMap(int Size, bool isRand)
@@ -175,8 +168,12 @@ public sealed partial class KlotskiManager : BoundBehaviour
     public void SaveData()
     {
         _sinceSave = 0;
-        GameDataManager.SaveData(GameType.Klotski, KlotskiRecord.From(Board, TotalTime));
+        _session.Save();
     }
+
+    /// <summary>The board in play and its time; nothing while a preview waits for its start, nor once solved.</summary>
+    private KlotskiGameData? TakeRecord() =>
+        gameState is GameState.Playing or GameState.WaitingForMoveToEnd && !Board.IsSolved() ? KlotskiRecord.From(Board, TotalTime) : null;
 
     /// <summary>Shuffles a board of the current size and starts playing it.</summary>
     private void PlayShuffled()
@@ -206,11 +203,6 @@ public sealed partial class KlotskiManager : BoundBehaviour
                 tile.Init(x, y, board[x, y], mapInfo.Size);
                 BlockGrid[x, y] = tile;
             }
-    }
-
-    private void SaveWhilePlaying()
-    {
-        if (!isGuideGame && gameState is GameState.Playing or GameState.WaitingForMoveToEnd) SaveData();
     }
 
     private static int StoredSize()

@@ -10,7 +10,7 @@ public sealed class KlotskiModule : IGameModule
     public static readonly GameEntry Entry = GameEntry.For(GameType.Klotski, KlotskiManager.SceneName, StringKey.GameNameNumberPuzzle, HubPlace.Grid(0, 2)) with
     {
         GamePage = "1",
-        SavedGame = SavedRecord.Of<KlotskiGameData>(_ => null),
+        SavedGame = SavedRecord.Of<KlotskiGameData>(KlotskiRecordCheck.Problem),
     };
 
     public void Register(ModuleRegistry registry)

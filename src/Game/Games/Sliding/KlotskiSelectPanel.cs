@@ -15,11 +15,15 @@ public sealed class KlotskiSelectPanel : BoundBehaviour
 
     [ComponentPath("Bg/BtnBack")] public Button BackButton = null!;
 
-    /// <summary>Opens the panel with the button of <paramref name="currentSize"/> marked.</summary>
-    public static KlotskiSelectPanel? Show(Node parent, int currentSize)
+    private KlotskiManager _game = null!;
+
+    /// <summary>Opens the panel over <paramref name="game"/>, with the button of its size marked.</summary>
+    public static KlotskiSelectPanel? Show(Node parent, KlotskiManager game)
     {
         var panel = TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<KlotskiSelectPanel>();
-        panel?.Mark(currentSize);
+        if (panel is null) return null;
+        panel._game = game;
+        panel.Mark(game.MapSize);
         return panel;
     }
 
@@ -50,14 +54,14 @@ public sealed class KlotskiSelectPanel : BoundBehaviour
 
     public void OnSelectClick(int Size)
     {
-        KlotskiManager.Inst.StartGame(Size);
+        _game.StartGame(Size);
         Cookie.SetNumber(CookieDefs.KlotskiLevel, Size);
         Node.Destroy();
     }
 
     public void OnBackClick()
     {
-        if (KlotskiManager.Inst.gameState == GameState.Start) GameHost.Current.Scenes.Load(HomeManager.SceneName);
+        if (_game.gameState == GameState.Start) GameHost.Current.Scenes.Load(HomeManager.SceneName);
         else Node.Destroy();
     }
 

@@ -11,7 +11,6 @@ namespace PuzzlePocket.Game.Games.Sliding;
 public sealed class KlotskiSuccessPanel : BoundBehaviour
 {
     public const string TemplatePath = "BuildOut/Compound/Prefabs/Klotski/SuccessPanel";
-    private const int Klotski4Task = 13, Klotski6Task = 14, Klotski8Task = 15;
 
     [ComponentPath("Bg/Title/Text")] public Text ModeTxt = null!;
     [ComponentPath("Bg/Time/Value")] public Text TimeTxt = null!;
@@ -21,10 +20,12 @@ public sealed class KlotskiSuccessPanel : BoundBehaviour
     [ComponentPath("Bg/BtnHome")] public Button HomeButton = null!;
     [ComponentPath("Bg/BtnRestart")] public Button RestartButton = null!;
 
-    public static KlotskiSuccessPanel? Show(Node parent, KlotskiManager game)
+    private KlotskiManager _game = null!;
+
+    public static KlotskiSuccessPanel? Show(Node parent, KlotskiManager game, SlidingSolve solve)
     {
         var panel = TemplateManager.Inst.OpenOn(parent, TemplatePath)?.GetComponent<KlotskiSuccessPanel>();
-        panel?.Init(game);
+        panel?.Init(game, solve);
         return panel;
     }
 
@@ -35,41 +36,16 @@ public sealed class KlotskiSuccessPanel : BoundBehaviour
         UIEvents.AddButtonClickEvent(RestartButton, OnRestartClick);
     }
 
-    /// <summary>Shows how the board went, keeps the size's best time and counts the success.</summary>
-    public void Init(KlotskiManager game)
+    /// <summary>Shows how the board went; its results were stored when it was solved.</summary>
+    public void Init(KlotskiManager game, SlidingSolve solve)
     {
-        int size = game.MapSize;
+        _game = game;
         SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "firework", true);
-        ModeTxt.Content = $"{size}x{size}";
+        ModeTxt.Content = $"{solve.Size}x{solve.Size}";
         TimeTxt.Content = game.TimeTxt.Content;
-        ShowBest(size, game.TotalTime);
-        if (game.isGuideGame)
-        {
-            game.SetGuide();
-            KlotskiTimes.StoreBest(size, 0);
-        }
-        else AdManager.ShowInsert(GameType.Klotski);
-        if (KlotskiManager.IsGuideDone) CountForTasks(size, game.TotalTime);
-    }
-
-    private void ShowBest(int size, float totalTime)
-    {
-        var result = KlotskiTimes.Judge(KlotskiTimes.ReadBest(size), totalTime);
-        if (result.IsFirst || result.IsNewRecord) KlotskiTimes.StoreBest(size, totalTime);
-        NewRecord.SetActive(result.IsNewRecord);
-        BestTxt.Content = result.IsFirst ? TimeTxt.Content : KlotskiTimes.GetTimeTxt(result.Best, false);
-    }
-
-    private static void CountForTasks(int size, float totalTime)
-    {
-        if (size == JsonManager.GetTaskCondition(Klotski8Task))
-        {
-            LogDebug.Log(KlotskiTimes.GetTimeTxt(totalTime, true));
-            AdManager.PostScore(GameType.Klotski, (int)Math.Min(MathF.Floor(totalTime) * 1000d, int.MaxValue));
-            Cookie.AddTodayKlotski8(1);
-        }
-        if (size == JsonManager.GetTaskCondition(Klotski4Task)) Cookie.AddTodayKlotski4(1);
-        if (size == JsonManager.GetTaskCondition(Klotski6Task)) Cookie.AddTodayKlotski6(1);
+        NewRecord.SetActive(solve.Best is { IsNewRecord: true });
+        BestTxt.Content = solve.Best is { } best ? KlotskiTimes.GetTimeTxt(best.Best, false) : TimeTxt.Content;
+        if (!solve.IsGuide) AdManager.ShowInsert(GameType.Klotski);
     }
 
     public static void OnRankClick() => AdManager.ShowRank(GameType.Klotski);
@@ -78,7 +54,7 @@ public sealed class KlotskiSuccessPanel : BoundBehaviour
 
     public void OnRestartClick()
     {
-        KlotskiManager.Inst.RestartClick();
+        _game.RestartClick();
         Node.Destroy();
     }
 

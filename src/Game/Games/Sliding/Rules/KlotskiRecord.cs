@@ -16,7 +16,8 @@ public static class KlotskiRecord
         return data;
     }
 
-    /// <summary>The saved board, or null when the record does not hold a whole board.</summary>
-    public static SlidingBoard? BoardOf(KlotskiGameData data) =>
-        data.MapInfo is null ? null : SlidingBoard.FromSavedMap(data.MapSize, data.MapInfo);
+    /// <summary>The saved board of a record that passed <see cref="KlotskiRecordCheck"/>.</summary>
+    public static SlidingBoard BoardOf(KlotskiGameData data) =>
+        SlidingBoard.FromSavedMap(data.MapSize, data.MapInfo)
+        ?? throw new ArgumentException("The record holds no whole board.", nameof(data));
 }

@@ -56,21 +56,29 @@ public sealed class SlidingBoard
 
     public static SlidingBoard Solved(int size) => FromNumbers(size, Enumerable.Range(1, size * size - 1).ToList());
 
+    /// <summary>The board of a saved record's map (-1 for the hole); null unless <see cref="SavedMapProblem"/> finds none.</summary>
+    public static SlidingBoard? FromSavedMap(int size, IReadOnlyList<int> map) =>
+        SavedMapProblem(size, map) is null ? new SlidingBoard(size, map.Select(e => e == SavedHole ? Hole : e).ToArray()) : null;
+
     /// <summary>
-    /// The board of a saved record's map (-1 for the hole); null unless the map holds every number
-    /// from 1 to N² − 1 once and one hole.
+    /// What keeps a saved map (reading order, -1 for the hole) from being a whole board of
+    /// <paramref name="size"/>, in a few words; null when it holds every number from 1 to N² − 1 once and one hole.
     /// </summary>
-    public static SlidingBoard? FromSavedMap(int size, IReadOnlyList<int> map)
+    public static string? SavedMapProblem(int size, IReadOnlyList<int>? map)
     {
-        if (!IsValidSize(size) || map.Count != size * size) return null;
+        if (RecordProblem.OutOfRange("the size", size, MinSize, MaxSize) is { } badSize) return badSize;
+        if (map is null) return "no board";
+        if (map.Count != size * size) return $"{map.Count} cells on a {size} × {size} board";
         var seen = new bool[map.Count];
         foreach (int entry in map)
         {
+            // the hole takes slot 0, which no tile number has
             int slot = entry == SavedHole ? 0 : entry;
-            if (slot < 0 || slot >= map.Count || seen[slot]) return null;
+            if (entry == Hole || slot < 0 || slot >= map.Count) return $"the number {entry}";
+            if (seen[slot]) return entry == SavedHole ? "two holes" : $"the number {entry} twice";
             seen[slot] = true;
         }
-        return new SlidingBoard(size, map.Select(e => e == SavedHole ? Hole : e).ToArray());
+        return null;
     }
 
     /// <summary>The map as a saved record keeps it: reading order, -1 for the hole.</summary>
