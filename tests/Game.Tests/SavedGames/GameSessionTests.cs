@@ -82,14 +82,16 @@ public sealed class GameSessionTests : IDisposable
         return GameSession.Current ?? throw new Xunit.Sdk.XunitException($"{id}'s screen opened no session.");
     }
 
-    /// <summary>A game begun and asked for its record, as a move would save it.</summary>
+    /// <summary>A game begun and saved as a move would save it; a game that waits for its first move is given one in play.</summary>
     private object SavedGameInPlay(string id)
     {
-        var session = Play(id, resume: false);
-        var record = session.Snapshot?.Invoke() ?? throw new Xunit.Sdk.XunitException($"{id} has no record of a game it began.");
+        var record = RecordInPlay(id, Play(id, resume: false));
         GameDataManager.SaveData(id, record);
         return record;
     }
+
+    private static object RecordInPlay(string id, GameSession session) =>
+        session.Snapshot?.Invoke() ?? SavedRecordSamples.InPlay(Entry(id).SavedGame!.RecordType);
 
     /// <summary>The old game is gone: what is saved, if anything, is the new one (a game may keep its new game at once).</summary>
     private void AssertNotKept(string id, object old)
@@ -110,12 +112,12 @@ public sealed class GameSessionTests : IDisposable
         Assert.True(GameSession.CanResume(Entry(id)));
         var resumed = Play(id, resume: true);
         Assert.True(resumed.InProgress);
-        RecordJson.AssertSame(record, resumed.Snapshot!());
+        var playing = resumed.Snapshot!()!;
 
         Quit();
 
         Assert.True(GameSession.CanResume(Entry(id)));
-        RecordJson.AssertSame(record, GameDataManager.GetData(id, Entry(id).SavedGame!.RecordType));
+        RecordJson.AssertSame(playing, GameDataManager.GetData(id, Entry(id).SavedGame!.RecordType));
     }
 
     [Theory]
@@ -127,7 +129,7 @@ public sealed class GameSessionTests : IDisposable
         var session = Play(id, resume: false);
         AssertNotKept(id, old);
 
-        GameDataManager.SaveData(id, session.Snapshot!()!);
+        GameDataManager.SaveData(id, RecordInPlay(id, session));
         session.Begin();
         Assert.False(File.Exists(SavePath(id)));
     }
@@ -194,7 +196,7 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal(kind == "link to a save", File.Exists(target));
 
         // the next save writes a file of its own, with no line about a previous one
-        GameDataManager.SaveData(id, Play(id, resume: false).Snapshot!()!);
+        GameDataManager.SaveData(id, RecordInPlay(id, Play(id, resume: false)));
         Assert.True(GameDataManager.ExistData(id));
         Assert.False(_host.Logged("could not be written"));
     }

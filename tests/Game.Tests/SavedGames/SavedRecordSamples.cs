@@ -13,6 +13,9 @@ public static class SavedRecordSamples
 
     public static object Get(string name) => All[name]();
 
+    /// <summary>A game in progress of the record type's game, the first sample of that type.</summary>
+    public static object InPlay(Type recordType) => All.Values.Select(make => make()).First(r => r.GetType() == recordType);
+
     private static readonly Dictionary<string, Func<object>> All = new()
     {
         ["Tetris, board and tray"] = () => TetrisInPlay(),
