@@ -12,7 +12,7 @@ public sealed class NumberModule : IGameModule
     /// <summary>The game as the hub, the shared panels and its session know it.</summary>
     public static readonly GameEntry Entry = GameEntry.For(GameType.NumberGame, ScreenSet, StringKey.GameNameCandy2048, HubPlace.Grid(1, 0)) with
     {
-        SavedGame = SavedRecord.Of<NumberGameData>(_ => null),
+        SavedGame = SavedRecord.Of<NumberGameData>(NumberRecordCheck.Problem),
     };
 
     public void Register(ModuleRegistry registry)
