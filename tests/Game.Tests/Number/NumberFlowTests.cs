@@ -113,6 +113,42 @@ public class NumberFlowTests
     }
 
     [Theory]
+    [InlineData("8 . . . .", false, 0.2f, "")]
+    [InlineData("8 . . . .", false, 2f, "")]
+    [InlineData("8 . . . .", true, 2f, "")]
+    [InlineData("8 . 4 . .", false, 0.2f, ". . 4 . .")]
+    [InlineData("8 . 4 . .", false, 2f, ". . 4 . .")]
+    [InlineData("8 . 4 . .", true, 2f, ". . 4 . .")]
+    public void A_hammer_bought_for_300_coins_and_its_blow_stay_together_when_the_program_ends(string board, bool cleanQuit, float afterTap, string left)
+    {
+        using var s = new NumberSession(board: board, coins: 300, setUp: g => g.CurScore = 40);
+        s.Tap("Props/BtnHammer");
+        s.Tap("PropPanel/Bg/BtnCoin");
+        s.Host.Tap(ScreenOf(0, 0));
+        s.Host.Advance(afterTap);
+
+        using var next = s.NextRun(cleanQuit);
+        bool asked = next.EnterFromHub();
+
+        // The coins are spent either way: an emptied board is a new game, any other comes back without the block and with the use counted.
+        Assert.Equal(0, Cookie.GetGameCoin());
+        Assert.Equal(left != "", asked);
+        Assert.Equal(left, next.Shown);
+        Assert.Equal(left == "" ? (0, 3) : (40, 2), (next.Rules.CurScore, next.Rules.HammerCount));
+    }
+
+    [Fact]
+    public void A_saved_game_holding_a_value_no_game_makes_is_set_aside_and_a_new_game_starts()
+    {
+        using var s = new NumberSession(board: "4 8 . . .", setUp: g => g.Board.BlockArr[0, 1]!.Point = 12);
+
+        Assert.True(s.Host.Logged("Saved game NumberGame.gd cannot be resumed (the block value 12); kept it as NumberGame.gd.bad-"));
+        Assert.Equal("", s.Shown);
+        Assert.Equal(0, s.Rules.CurScore);
+        Assert.False(GameSession.CanResume(NumberModule.Entry));
+    }
+
+    [Theory]
     [InlineData(300, true)]
     [InlineData(299, false)]
     public void Three_hundred_coins_buy_the_fresh_prop_and_fewer_open_the_coin_shop(int coins, bool bought)
@@ -199,6 +235,19 @@ public class NumberFlowTests
         Assert.Equal("", s.Shown);
         Assert.Equal(0, s.Rules.CurScore);
         Assert.Equal(2, s.Board.newBlockNode!.Point);
+    }
+
+    [Fact]
+    public void A_continued_game_lost_at_its_first_shot_keeps_its_score_as_the_best()
+    {
+        using var s = new NumberSession(board: "2 . . . . / 4 . . . . / 2 . . . . / 4 . . . . / 2 . . . . / 4 . . . . / 8 . . . .", launch: 4,
+            setUp: g => g.CurScore = 500);
+
+        s.Shoot(0, settle: 3.5f);
+
+        Assert.Equal(500, Cookie.GetNumber(CookieDefs.NumberHightestScore));
+        Assert.False(GameDataManager.ExistData(GameType.NumberGame));
+        Assert.True(s.Panel("NumberFailPanel/Bg/BestImage")!.ActiveSelf);
     }
 
     [Fact]

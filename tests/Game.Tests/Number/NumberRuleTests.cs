@@ -132,7 +132,7 @@ public class NumberRuleTests
     {
         var game = NumberFixture.Game("8 2 . . . / 2 . . . . / 4 . . . .", 2);
 
-        Assert.True(game.Knock(0, 0));
+        Assert.True(game.Knock(0, 0, countsUse: false));
         foreach (var _ in game.Resolve(false)) { }
 
         // The risen 2 meets the 2 beside it; the 4 it makes meets the risen 4.
@@ -145,11 +145,12 @@ public class NumberRuleTests
     [InlineData(0, 1, false)]
     [InlineData(1, 2, false)]
     [InlineData(7, 2, false)]
-    public void The_hammer_strikes_only_number_blocks_on_the_board(int row, int col, bool struck)
+    public void The_hammer_strikes_only_number_blocks_on_the_board_and_only_a_blow_lowers_its_counter(int row, int col, bool struck)
     {
         var game = NumberFixture.Game(". c 8 . .", 2);
 
-        Assert.Equal(struck, game.Knock(row, col));
+        Assert.Equal(struck, game.Knock(row, col, countsUse: true));
+        Assert.Equal(struck ? 2 : 3, game.HammerCount);
     }
 
     [Theory]
@@ -242,29 +243,5 @@ public class NumberRuleTests
         var last = record.GameInfo[^1];
         Assert.Equal((-1, -1, 32, 32), (last.Row, last.Col, last.Point, last.NewPoint));
         Assert.All(record.GameInfo[..^1], info => Assert.Equal(-1, info.NewPoint));
-    }
-
-    [Fact]
-    public void A_damaged_record_leaves_out_what_cannot_be_on_the_board()
-    {
-        var record = new NumberGameData
-        {
-            HighestExponent = 2,
-            GameInfo =
-            [
-                new NumberBlockInfo { Row = 0, Col = 0, Point = 4, NewPoint = -1 },
-                new NumberBlockInfo { Row = 9, Col = 0, Point = 4, NewPoint = -1 },
-                new NumberBlockInfo { Row = 0, Col = 1, Point = 6, NewPoint = -1 },
-                new NumberBlockInfo { Row = 0, Col = 2, isCoin = true, NewPoint = -1 },
-                new NumberBlockInfo { Row = 0, Col = 3, isCoin = true, NewPoint = -1 },
-                new NumberBlockInfo { Row = -1, Col = -1, Point = 2, NewPoint = 2 },
-            ],
-        };
-        var game = new NumberGameRules(new SeededRandom(1));
-
-        NumberSave.Restore(game, record);
-
-        Assert.Equal("4 . c . .", NumberFixture.Show(game.Board));
-        Assert.Equal(2, game.newBlockNode!.Point);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.Platform;
+using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Ads;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Number;
@@ -16,12 +17,8 @@ public sealed class NumberSession : IDisposable
     public const string Page = "UIRoot/Number";
 
     public NumberSession(bool guideDone = true, string? board = null, int launch = 2, Action<NumberGameRules>? setUp = null, int coins = 0)
+        : this(new TestHost())
     {
-        Host = new TestHost();
-        EventManager.Inst.Init(new List<object>());
-        Cookie.InitData();
-        AdManager.OnMediationStarted();
-        Host.FakeAds.SetReady(AdFormat.Rewarded);
         if (guideDone) Cookie.SetString(CookieDefs.NumberGuide, "1");
         Cookie.SetNumber(CookieDefs.GameCoin, coins);
         if (board is not null)
@@ -31,9 +28,50 @@ public sealed class NumberSession : IDisposable
             GameDataManager.SaveData(GameType.NumberGame, NumberSave.ToRecord(game));
             GameDataManager.LoadGameData = true;
         }
-        ModuleRegistry.Install(Host, new HubModule(), new NumberModule());
         Host.Scenes.LoadNow(NumberModule.ScreenSet);
         Host.Frames(2);
+    }
+
+    private NumberSession(TestHost host)
+    {
+        Host = host;
+        EventManager.Inst.Init(new List<object>());
+        Cookie.InitData();
+        // The hub's grid is made from the games installed before the ad dispatcher starts.
+        ModuleRegistry.Install(Host, new HubModule(), new NumberModule());
+        AdManager.OnMediationStarted();
+        Host.FakeAds.SetReady(AdFormat.Rewarded);
+    }
+
+    /// <summary>
+    /// The program ends, told first on a clean quit and not at all when killed, and starts again on
+    /// what it left: the profile's files and the stored preferences. Nothing is shown until
+    /// <see cref="EnterFromHub"/>.
+    /// </summary>
+    public NumberSession NextRun(bool cleanQuit)
+    {
+        if (cleanQuit) Host.Close();
+        var next = new TestHost { Preferences = Host.Preferences };
+        foreach (var file in Directory.EnumerateFiles(Host.ProfileDirectory))
+            File.Copy(file, Path.Join(next.ProfileDirectory, Path.GetFileName(file)));
+        return new NumberSession(next);
+    }
+
+    /// <summary>Opens the hub and taps the Candy 2048 card, continuing when the hub asks; answers whether it asked.</summary>
+    public bool EnterFromHub()
+    {
+        Host.Scenes.LoadNow(HomeManager.SceneName);
+        Host.Frames(2);
+        Host.Find("UIRoot/TaskPanel")?.Destroy();
+        Host.Frames();
+        string name = StringDefs.GetString(StringKey.GameNameCandy2048);
+        var slot = Host.Get("UIRoot/Home/Grid").Children.SelectMany(row => row.Children)
+            .Single(card => card.ActiveSelf && card.Find("Name")?.GetComponent<Text>()?.Content == name);
+        Host.Tap(Host.Input.ScreenCenterOf(slot.Find("Start")!));
+        bool asked = Host.Find("UIRoot/Home/ComTipBox") is { IsDestroyed: false };
+        if (asked) Host.Tap("UIRoot/Home/ComTipBox/Bg/BtnConfirm");
+        Host.Frames(3);
+        return asked;
     }
 
     public TestHost Host { get; }

@@ -40,11 +40,13 @@ public sealed partial class NumberManager
     public void OnTouchHammer(int bombRow, int bombCol)
     {
         if (!IsUseHammer || isSetBlock) return;
-        if (Rules.Board[bombRow, bombCol] is not { isCoin: false } piece || !Rules.Knock(bombRow, bombCol))
+        if (Rules.Board[bombRow, bombCol] is not { isCoin: false } piece || !Rules.Knock(bombRow, bombCol, countsUse: isFreeHammer))
         {
             UI.ShowTip(StringDefs.GetString(StringKey.ClickValidBlock));
             return;
         }
+        // The blow has landed for the rules: it is kept now, so the block and its counted use go together.
+        SaveData();
         SetBlocksTouchable(false);
         userCanOperate = false;
         var view = ViewOf(piece);
@@ -53,7 +55,6 @@ public sealed partial class NumberManager
         Invoke(() =>
         {
             UI.SetHammerTip(false);
-            if (isFreeHammer) Rules.HammerCount--;
             UI.RefreshProps();
             RemoveView(piece, view);
             StartCoroutine(RunTurn(emission: false, lastCol: null));
@@ -129,7 +130,7 @@ public sealed partial class NumberManager
 
     public void RestartGame()
     {
-        GameDataManager.DeleteData(GameType.NumberGame);
+        _session.Begin();
         isGetHighScore = false;
         SoundManager.Inst.StopSound("firework");
         StopAllCoroutines();
@@ -145,24 +146,31 @@ public sealed partial class NumberManager
         generatenewBlockNode();
     }
 
-    /// <summary>Writes the game once the guide is done and a block is on the board; otherwise nothing.</summary>
-    public void SaveData()
-    {
-        if (!IsGuideDone || !Rules.Board.HasNumberBlock()) return;
-        GameDataManager.SaveData(GameType.NumberGame, NumberSave.ToRecord(Rules));
-    }
+    /// <summary>
+    /// Keeps the game as it stands. The session writes nothing during the guide, and deletes the save
+    /// instead of writing a board without a number block (a hammer may empty it).
+    /// </summary>
+    public void SaveData() => _session.Save();
 
+    /// <summary>Set-up of a game: the saved one when the launch resumes it, else a new one.</summary>
     public void initData()
     {
-        GameDataManager.LoadGameData = false;
-        var data = GameDataManager.GetData<NumberGameData>(GameType.NumberGame);
-        if (data is null)
+        if (_session.TakeSaved<NumberGameData>() is { } saved)
         {
-            LogDebug.Log("data is null");
-            Rules.NewGame();
+            NumberSave.Restore(Rules, saved);
             return;
         }
-        NumberSave.Restore(Rules, data);
+        _session.Begin();
+        Rules.NewGame();
+    }
+
+    /// <summary>Stores the score as the best when it beats it; answers whether it did.</summary>
+    public bool StoreBest()
+    {
+        if (Rules.CurScore <= Cookie.GetNumber(CookieDefs.NumberHightestScore)) return false;
+        Cookie.SetNumber(CookieDefs.NumberHightestScore, Rules.CurScore);
+        isGetHighScore = true;
+        return true;
     }
 
     // ---- the first-play guide ----
@@ -176,6 +184,7 @@ public sealed partial class NumberManager
         if (GuideStep > 1)
         {
             Cookie.SetString(CookieDefs.NumberGuide, "1");
+            _session.Guide = false;
             SaveData();
             return;
         }

@@ -135,7 +135,7 @@ public sealed partial class NumberManager
     /// <summary>Every board block greys one after another, then the launch block, then the losing sequence.</summary>
     private IEnumerator GameOver()
     {
-        GameDataManager.DeleteData(GameType.NumberGame);
+        _session.End(() => StoreBest());
         for (int col = 0; col < ColCount; col++)
             for (int row = 0; row < RowCount; row++)
             {

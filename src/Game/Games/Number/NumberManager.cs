@@ -33,6 +33,7 @@ public sealed partial class NumberManager : BoundBehaviour
     [ComponentPath("")] public NumberUI UI = null!;
 
     private readonly Dictionary<BoardBlock, Block> _views = [];
+    private GameSession _session = null!;
 
     /// <summary>The launch block on screen, if one waits.</summary>
     public Block? newBlockNode => Rules.newBlockNode is { } piece ? _views.GetValueOrDefault(piece) : null;
@@ -57,8 +58,10 @@ public sealed partial class NumberManager : BoundBehaviour
         SoundManager.Inst.StopSound("firework");
         SoundManager.Inst.StopSound("HomeBG");
         SoundManager.Inst.PlaySound(ModuleDefs.Number, "number_bg", true);
-        if (GameDataManager.LoadGameData) initData();
-        else Rules.NewGame();
+        _session = GameSession.Open(NumberModule.Entry);
+        _session.Snapshot = () => NumberSave.ToRecord(Rules);
+        _session.Guide = !IsGuideDone;
+        initData();
         ShowBoard();
         UI.RefreshAll();
         generatenewBlockNode();

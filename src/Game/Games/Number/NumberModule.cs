@@ -13,7 +13,7 @@ public sealed class NumberModule : IGameModule
     public static readonly GameEntry Entry = GameEntry.For(GameType.NumberGame, ScreenSet, StringKey.GameNameCandy2048, HubPlace.Grid(1, 0)) with
     {
         PlayMusic = () => SoundManager.Inst.PlaySound(ModuleDefs.Number, "number_bg", true),
-        SavedGame = SavedRecord.Of<NumberGameData>(_ => null),
+        SavedGame = SavedRecord.Of<NumberGameData>(NumberRecordCheck.Problem),
     };
 
     public void Register(ModuleRegistry registry)

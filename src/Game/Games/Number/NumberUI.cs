@@ -166,11 +166,7 @@ public sealed class NumberUI : BoundBehaviour
         DOTween.Sequence().SetTarget(label).AppendInterval(0.5f).Append(group.DOFade(0, 1.5f))
             .AppendInterval(1.5f).AppendCallback(label.Destroy);
         UpdateScore();
-        int best = Cookie.GetNumber(CookieDefs.NumberHightestScore);
-        if (Board.GetCurScore() <= best) return;
-        Cookie.SetNumber(CookieDefs.NumberHightestScore, Board.GetCurScore());
-        Board.isGetHighScore = true;
-        UpdateHighestScore();
+        if (Board.StoreBest()) UpdateHighestScore();
     }
 
     private static readonly Vector2 ScoreLabelSize = new(130, 42);

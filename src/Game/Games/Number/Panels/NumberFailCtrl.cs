@@ -56,7 +56,6 @@ public sealed class NumberFailCtrl : BoundBehaviour
     private void Init()
     {
         SoundManager.Inst.PlaySound(ModuleDefs.Tetris, "firework", true);
-        GameDataManager.DeleteData(GameType.NumberGame);
         ShowCoins();
         AdManager.ShowInsert(GameType.NumberGame);
         int score = Board.GetCurScore();

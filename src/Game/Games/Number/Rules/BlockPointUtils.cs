@@ -6,17 +6,25 @@ namespace PuzzlePocket.Game.Games.Number;
 public sealed class BlockPointUtils(IRandomSource random)
 {
     public const int FirstLimitPoint = 2048;
-    private const int ReachesToWiden = 4;
+    public const int ReachesToWiden = 4;
+    public const int StartPoint = 4;
+    public const int StartExponent = 2;
     private const int MaxExponentBelowLimit = 9;
 
-    public int HighestPoint = 4;
-    public int HighestExponent = 2;
+    /// <summary>The largest power of two a value can hold.</summary>
+    public const int LargestPoint = 1 << 30;
+
+    /// <summary>The exponent whose widest draw is <see cref="LargestPoint"/>.</summary>
+    public const int MostExponent = 32;
+
+    public int HighestPoint = StartPoint;
+    public int HighestExponent = StartExponent;
     public int ReachHighestPointCount;
 
     public void Reset()
     {
-        HighestPoint = 4;
-        HighestExponent = 2;
+        HighestPoint = StartPoint;
+        HighestExponent = StartExponent;
         ReachHighestPointCount = 0;
     }
 
@@ -44,6 +52,9 @@ public sealed class BlockPointUtils(IRandomSource random)
         <= 4 => 4,
         _ => 1 << (k - 2),
     };
+
+    /// <summary>2, 4, 8 … up to <see cref="LargestPoint"/>: a value a number block can show.</summary>
+    public static bool IsBlockValue(int value) => value is >= 2 and <= LargestPoint && (value & (value - 1)) == 0;
 
     public static int Log2(int value) => System.Numerics.BitOperations.Log2((uint)value);
 }

@@ -207,11 +207,15 @@ public sealed class NumberGameRules
         return CoinCount > CoinsForGift - 1;
     }
 
-    /// <summary>A hammer blow: the block leaves the board. False when the cell holds no number block.</summary>
-    public bool Knock(int row, int col)
+    /// <summary>
+    /// A hammer blow: the block leaves the board and, for a use that counts, the counter goes down in
+    /// the same step, so no record can hold one without the other. False when the cell holds no number block.
+    /// </summary>
+    public bool Knock(int row, int col, bool countsUse)
     {
         if (Board[row, col] is not { isCoin: false } block || row >= NumberBoard.LaunchRow) return false;
         Board.Remove(block);
+        if (countsUse) HammerCount--;
         // A blow is a turn of its own: its chain counts from the first step.
         comboCount = 0;
         return true;

@@ -25,10 +25,7 @@ public static class NumberSave
         return data;
     }
 
-    /// <summary>
-    /// Puts a saved game on the board. Entries outside the board, values that are not powers of two
-    /// and a second coin are left out, so a damaged record cannot break the board.
-    /// </summary>
+    /// <summary>Puts a saved game on the board; the record has passed <see cref="NumberRecordCheck"/>.</summary>
     public static void Restore(NumberGameRules game, NumberGameData data)
     {
         game.NewGame();
@@ -36,28 +33,15 @@ public static class NumberSave
         game.CurScore = data.CurScore;
         game.HammerCount = data.HammerCount;
         game.FreshCount = data.FreshCount;
-        game.CoinCount = Math.Clamp(data.CoinCount, 0, NumberGameRules.CoinsForGift);
+        game.CoinCount = data.CoinCount;
         game.Points.HighestPoint = data.HighestPoint;
-        game.Points.HighestExponent = Math.Max(1, data.HighestExponent);
+        game.Points.HighestExponent = data.HighestExponent;
         game.Points.ReachHighestPointCount = data.ReachHighestPointCount;
-        foreach (var info in data.GameInfo ?? [])
+        foreach (var info in data.GameInfo)
         {
-            if (info.NewPoint != -1)
-            {
-                if (IsValue(info.Point)) game.generatenewBlockNode(info.Point);
-                continue;
-            }
-            if (info.Row is < 0 or >= NumberBoard.RowCount || info.Col is < 0 or >= NumberBoard.ColCount) continue;
-            if (game.Board[info.Row, info.Col] is not null) continue;
-            if (info.isCoin)
-            {
-                if (game.CoinBlockNode is not null) continue;
-                game.CoinBlockNode = new BoardBlock(0, isCoin: true);
-                game.Board.Place(game.CoinBlockNode, info.Row, info.Col);
-            }
-            else if (IsValue(info.Point)) game.Board.Place(new BoardBlock(info.Point), info.Row, info.Col);
+            if (info.NewPoint != -1) game.generatenewBlockNode(info.Point);
+            else if (info.isCoin) game.Board.Place(game.CoinBlockNode = new BoardBlock(0, isCoin: true), info.Row, info.Col);
+            else game.Board.Place(new BoardBlock(info.Point), info.Row, info.Col);
         }
     }
-
-    private static bool IsValue(int point) => point >= 2 && (point & (point - 1)) == 0;
 }
