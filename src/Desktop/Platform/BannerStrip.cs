@@ -16,9 +16,9 @@ internal static class BannerStrip
     {
         var strip = NodeBuilder.Create(NodeName, Width, Height).Image(OverlayPieces.Ui("TabOff")).Button(clicked)
             .Child("Tag", t => t.At(-130, 1).Size(92, 28).Image(OverlayPieces.Ui("BtnOrange")).NoTouch()
-                .Child("Text", x => OverlayPieces.Label(x.Size(84, 24), "", 17, bold: true).Translated(TransKey.AdMark)))
+                .Child("Text", x => StandInLabel.On(OverlayPieces.Label(x.Size(84, 24), "", 17, bold: true), () => StandInTexts.Game(StringKey.AdMark))))
             .Child("Logo", l => l.At(-36, 1).Size(84, 34).Image(OverlayPieces.Ui("Logo")).NoTouch())
-            .Child("Text", t => StandInLabel.On(t.At(88, 1).Size(160, 32).Text("", 22, PanelTemplates.Ink, TextAnchor.MiddleLeft, bold: true), StandInTexts.Sponsored))
+            .Child("Text", t => StandInLabel.On(t.At(88, 1).Size(160, 32).Text("", 22, PanelTemplates.Ink, TextAnchor.MiddleLeft, bold: true), () => StandInTexts.Get(StandInTexts.Sponsored)))
             .Node;
         layer.Show(strip, OverlayLayer.BannerOrder);
         strip.LocalPosition = new System.Numerics.Vector3(0, -1334 / 2f + Height / 2, 0);

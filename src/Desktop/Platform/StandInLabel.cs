@@ -5,32 +5,43 @@ using PuzzlePocket.Game.Ui.Layout;
 
 namespace PuzzlePocket.Desktop.Platform;
 
-/// <summary>A label of a platform screen that shows one of the stand-in texts and follows language changes, for screens that stay up (the banner).</summary>
+/// <summary>
+/// A label of a platform screen that stays up across screen sets (the banner): it shows its text
+/// in the player's language and follows every change of it, also after a screen set has replaced
+/// the event table that language changes are announced on.
+/// </summary>
 internal sealed class StandInLabel : Behaviour
 {
-    public string Key = "";
+    private Func<string>? _text;
 
-    /// <summary>Makes the builder's text show the stand-in text of <paramref name="key"/>.</summary>
-    public static NodeBuilder On(NodeBuilder text, string key) =>
-        text.With<StandInLabel>(label =>
+    /// <summary>Makes the builder's text show <paramref name="text"/>, asked for again at each change of language.</summary>
+    public static NodeBuilder On(NodeBuilder label, Func<string> text) =>
+        label.With<StandInLabel>(l =>
         {
-            label.Key = key;
-            // Enabled the moment it is added, before the key is set.
-            label.Refresh();
+            l._text = text;
+            // Enabled the moment it is added, before the text is set.
+            l.Refresh();
         });
 
     public void Refresh()
     {
-        if (Key.Length > 0 && Node.GetComponent<Text>() is { } text) text.Content = StandInTexts.Get(Key);
+        if (_text is not null && Node.GetComponent<Text>() is { } label) label.Content = _text();
     }
 
     protected override void OnEnable()
     {
         Refresh();
-        Listeners().Subscribe();
+        Listen();
+        EventManager.Inst.TableReplaced += Listen;
     }
 
-    protected override void OnDisable() => Listeners().Unsubscribe();
+    protected override void OnDisable()
+    {
+        EventManager.Inst.TableReplaced -= Listen;
+        Listeners().Unsubscribe();
+    }
+
+    private void Listen() => Listeners().Subscribe();
 
     private Subscriptions Listeners() => new Subscriptions().On(EventDefs.EventUpdateLanguage, Refresh);
 }

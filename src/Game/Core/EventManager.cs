@@ -8,7 +8,17 @@ public sealed class EventManager : ManagerBase<EventManager, EventAttribute>
 {
     private Dictionary<string, List<Delegate>?>? dicEvents;
 
-    public override void Init(List<object> args) => dicEvents = new Dictionary<string, List<Delegate>?>();
+    public override void Init(List<object> args)
+    {
+        dicEvents = new Dictionary<string, List<Delegate>?>();
+        TableReplaced?.Invoke();
+    }
+
+    /// <summary>
+    /// Raised when <see cref="Init"/> has replaced the table, which the hub and the block puzzle do
+    /// on every entry: listeners that outlive a screen set (the platform's own screens) subscribe again.
+    /// </summary>
+    public event Action? TableReplaced;
 
     public void AddEvent(string eventType, Action callback) => Add(eventType, callback);
     public void AddEvent<T1>(string eventType, Action<T1> callback) => Add(eventType, callback);

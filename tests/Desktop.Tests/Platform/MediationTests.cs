@@ -95,13 +95,15 @@ public sealed class MediationTests : IDisposable
     }
 
     [Fact]
-    public void The_banner_speaks_the_players_language_and_follows_a_change_of_it()
+    public void The_banner_speaks_the_players_language_and_follows_a_change_of_it_after_the_hub_is_entered_again()
     {
         Cookie.SetString(CookieDefs.CurLanguage, "DE");
         _platform.StartMediation();
         string Label(string path) => Host.Get("Platform/Banner/" + path).GetComponent<PuzzlePocket.Engine.UI.Text>()!.Content;
         Assert.Equal(("Anzeige", "Gesponsert"), (Label("Tag/Text"), Label("Text")));
 
+        // as the hub does on every entry, back from a game
+        EventManager.Inst.Init(new List<object>());
         Cookie.SetString(CookieDefs.CurLanguage, "JP");
         EventManager.Inst.DispatchEvent(EventDefs.EventUpdateLanguage);
 
