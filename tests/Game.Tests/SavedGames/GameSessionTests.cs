@@ -82,7 +82,7 @@ public sealed class GameSessionTests : IDisposable
         return GameSession.Current ?? throw new Xunit.Sdk.XunitException($"{id}'s screen opened no session.");
     }
 
-    /// <summary>A game begun and saved as a move would save it; a game that waits for its first move is given one in play.</summary>
+    /// <summary>A game begun and saved as a move would save it; a game with nothing to keep before its first move is given one in play.</summary>
     private object SavedGameInPlay(string id)
     {
         var record = RecordInPlay(id, Play(id, resume: false));
@@ -90,8 +90,11 @@ public sealed class GameSessionTests : IDisposable
         return record;
     }
 
-    private static object RecordInPlay(string id, GameSession session) =>
-        session.Snapshot?.Invoke() ?? SavedRecordSamples.InPlay(Entry(id).SavedGame!.RecordType);
+    private static object RecordInPlay(string id, GameSession session)
+    {
+        var saved = Entry(id).SavedGame!;
+        return session.Snapshot?.Invoke() is { } record && saved.Problem(record) is null ? record : SavedRecordSamples.InPlay(saved.RecordType);
+    }
 
     /// <summary>The old game is gone: what is saved, if anything, is the new one (a game may keep its new game at once).</summary>
     private void AssertNotKept(string id, object old)
