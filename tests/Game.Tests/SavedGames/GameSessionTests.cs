@@ -93,7 +93,7 @@ public sealed class GameSessionTests : IDisposable
     private static object RecordInPlay(string id, GameSession session)
     {
         var saved = Entry(id).SavedGame!;
-        return session.Snapshot?.Invoke() is { } record && saved.Problem(record) is null ? record : SavedRecordSamples.InPlay(saved.RecordType);
+        return session.Snapshot?.Invoke() is { } record && saved.Problem(record) is null ? record : SavedRecordSamples.InPlay(saved);
     }
 
     /// <summary>The old game is gone: what is saved, if anything, is the new one (a game may keep its new game at once).</summary>

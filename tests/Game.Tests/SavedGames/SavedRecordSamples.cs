@@ -1,3 +1,4 @@
+using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
 using PuzzlePocket.Game.Games.Merge2048;
 using PuzzlePocket.Game.Games.Number;
@@ -13,8 +14,9 @@ public static class SavedRecordSamples
 
     public static object Get(string name) => All[name]();
 
-    /// <summary>A game in progress of the record type's game, the first sample of that type.</summary>
-    public static object InPlay(Type recordType) => All.Values.Select(make => make()).First(r => r.GetType() == recordType);
+    /// <summary>A game in progress that its game could have saved: the first sample of its record that the game's check takes.</summary>
+    public static object InPlay(SavedRecord saved) =>
+        All.Values.Select(make => make()).First(r => r.GetType() == saved.RecordType && saved.Problem(r) is null);
 
     private static readonly Dictionary<string, Func<object>> All = new()
     {
@@ -26,6 +28,11 @@ public static class SavedRecordSamples
         ["Star, empty board"] = () => new StarGameData { CurLevel = 1, CurTarget = 1000 },
         ["Star, null list"] = () => new StarGameData { CurLevel = 2, StarData = null! },
         ["Star, a gap in the list"] = () => new StarGameData { StarData = [new() { GridX = 1, color = StarColor.Green }, null!, new() { GridY = 9 }] },
+        ["Number, a game in play"] = () => new NumberGameData
+        {
+            CurScore = 12, HighestPoint = BlockPointUtils.StartPoint, HighestExponent = BlockPointUtils.StartExponent,
+            GameInfo = [new() { Row = 0, Col = 2, Point = 4, NewPoint = -1 }, new() { Row = -1, Col = -1, Point = 2, NewPoint = 2 }],
+        },
         ["Number, board and launch block"] = () => NumberInPlay(),
         ["Number, empty board"] = () => new NumberGameData { FreshCount = 3, HammerCount = 3 },
         ["Number, null list"] = () => new NumberGameData { GameInfo = null! },
