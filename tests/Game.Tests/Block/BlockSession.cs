@@ -13,17 +13,19 @@ namespace PuzzlePocket.Game.Tests.Block;
 /// <summary>The block puzzle started as the hub starts it, with the player's moves in board terms.</summary>
 public sealed class BlockSession : IDisposable
 {
-    public BlockSession(bool guideDone = true, IEnumerable<int>? random = null, Action? beforeStart = null)
+    /// <param name="screenSet">Where the program starts: the block puzzle itself, or the hub for a start as the player makes it.</param>
+    public BlockSession(bool guideDone = true, IEnumerable<int>? random = null, Action? beforeStart = null, string screenSet = BlockModule.ScreenSet)
     {
         Host = new TestHost();
         if (random is not null) Host.Random = Scripted = new ScriptedRandom(random.ToArray());
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
+        ModuleRegistry.Install(Host, new HubModule(), new BlockModule());
+        // The dispatcher makes the hub's grid from the games registered by then.
         AdManager.OnMediationStarted();
         if (guideDone) Cookie.SetInt(CookieDefs.CookieGuide, GuideConfig.StepCount);
         beforeStart?.Invoke();
-        ModuleRegistry.Install(Host, new HubModule(), new BlockModule());
-        Host.Scenes.LoadNow(BlockModule.ScreenSet);
+        Host.Scenes.LoadNow(screenSet);
         Host.Frames(2);
     }
 

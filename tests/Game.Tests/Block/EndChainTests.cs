@@ -141,9 +141,17 @@ public sealed class EndChainTests
     }
 
     [Fact]
-    public void The_end_of_a_game_leaves_nothing_for_the_hub_to_resume()
+    public void The_end_of_a_game_posts_its_score_and_leaves_nothing_for_the_hub_to_resume()
     {
-        using var s = Crowded();
+        using var s = new BlockSession(beforeStart: () => Cookie.SetString(CookieDefs.CookieLogin, "1"));
+        s.Deal(0);
+        var holes = BlockSession.ScatteredHoles.ToHashSet();
+        var cells = (from x in Enumerable.Range(0, 10) from y in Enumerable.Range(0, 10) where !holes.Contains((x, y)) select (x, y)).ToList();
+        s.Fill(cells.Take(68));
+        // The last twelve blocks count five times: the game ends between the 100 points a post needs and the next level.
+        Cookie.SetNumber(CookieDefs.TetrisAddScoreTimes, 1);
+        s.Fill(cells.Skip(68));
+        string score = s.Page.TxtScore.Content;
         Assert.True(File.Exists(s.SavedGamePath));
         EndGame(s);
         s.TapWindow("RescueWindow/Content/TxtSkip");
@@ -151,6 +159,8 @@ public sealed class EndChainTests
         s.TapWindow("ReviveWindow/Content/TxtSkip");
         Assert.True(s.IsOpen("SettleWindow"));
         Assert.False(File.Exists(s.SavedGamePath));
+        Assert.Equal(["Tetris," + score], s.Host.FakeNative.ArgumentsOf("postScore"));
+        Assert.Equal(score, Cookie.GetString(CookieDefs.CookieHighestScore));
 
         s.EnterFromHub();
 

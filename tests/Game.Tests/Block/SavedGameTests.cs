@@ -2,6 +2,7 @@ using PuzzlePocket.Engine;
 using PuzzlePocket.Engine.UI;
 using PuzzlePocket.Game.Core;
 using PuzzlePocket.Game.Games.Block;
+using PuzzlePocket.Game.Hub;
 using PuzzlePocket.Game.Ui;
 
 namespace PuzzlePocket.Game.Tests.Block;
@@ -95,41 +96,33 @@ public sealed class SavedGameTests
             file = File.ReadAllBytes(first.SavedGamePath);
         }
 
-        using var s = new BlockSession(beforeStart: () =>
+        using var s = new BlockSession(screenSet: HomeManager.SceneName, beforeStart: () =>
         {
             Stocks();
             File.WriteAllBytes(Path.Join(GameHost.Current.ProfileDirectory, "Tetris.gd"), file);
         });
-        Assert.Equal(0, s.OccupiedCount);
         s.EnterFromHub();
 
         Assert.Equal(before, Look(s));
         AssertResumedAsPlaced(s);
     }
 
-    private static ShapeBlockData Cell(int x, int y, string look) => new(x, y, look);
-
-    private static TransShapeData Shape(int slot, params ShapeBlockData[] cells) =>
-        new() { InitPos = slot, XCount = cells.Length, YCount = 1, LstShapeBlock = [.. cells] };
-
     [Fact]
-    public void A_game_far_into_the_levels_resumes_announcing_its_level_without_its_award_and_leaves_out_what_fits_no_board()
+    public void A_game_far_into_the_levels_resumes_announcing_its_level_without_its_award()
     {
-        using var s = new BlockSession();
+        using var s = new BlockSession(screenSet: HomeManager.SceneName);
         var (level, target) = LevelRules.LevelOf(1234);
-        GameDataManager.SaveData(GameType.Tetris, new TetrisGameData
-        {
-            CurScore = 1234,
-            CurLevel = level,
-            MapData = [Cell(0, 0, "3"), Cell(0, 0, "5"), Cell(10, 2, "3"), Cell(4, 4, "x"), Cell(9, 9, "9")],
-            PlaceData = [Shape(2, Cell(0, 0, "4"), Cell(1, 0, "4")), Shape(7, Cell(0, 0, "1")), Shape(0)],
-        });
+        var saved = BlockRecords.InPlay();
+        saved.CurScore = 1234;
+        saved.CurLevel = level;
+        GameDataManager.SaveData(GameType.Tetris, saved);
 
         s.EnterFromHub();
         s.Host.Advance(1.5f);
 
-        Assert.Equal(new Seen("0,0:3 9,9:9", $"slot 2 at {PlaceShapeItemCtrl.SlotPosition(2)}: 0,0:4 1,0:4", "1234",
-                              $"{level} {StringDefs.GetString(StringKey.Target)}{target}", s.Page.TxtUpdate.Content + s.Page.TxtRemove.Content + s.Page.TxtAdd.Content),
+        Assert.Equal(new Seen("0,0:3 9,9:9",
+                              $"slot 1 at {PlaceShapeItemCtrl.SlotPosition(1)}: 0,0:2 1,0:2 | slot 2 at {PlaceShapeItemCtrl.SlotPosition(2)}: -1,0:3 0,0:3 1,0:3",
+                              "1234", $"{level} {StringDefs.GetString(StringKey.Target)}{target}", s.Page.TxtUpdate.Content + s.Page.TxtRemove.Content + s.Page.TxtAdd.Content),
                      Look(s));
         Assert.Equal(level, s.Page.NowLevel);
         var banners = s.Page.Node.SelfAndDescendants().Where(n => n.Name == "TxtLevel" && n.ActiveInHierarchy);
@@ -139,9 +132,32 @@ public sealed class SavedGameTests
     }
 
     [Fact]
-    public void A_restart_deletes_the_saved_game_and_the_hub_then_opens_a_new_one()
+    public void A_saved_game_holding_a_block_off_the_board_is_set_aside_with_its_line_and_a_new_game_starts()
+    {
+        using var s = new BlockSession(screenSet: HomeManager.SceneName);
+        var saved = BlockRecords.InPlay();
+        saved.MapData.Add(BlockRecords.Cell(10, 2, "3"));
+        GameDataManager.SaveData(GameType.Tetris, saved);
+        const string line = "Saved game Tetris.gd cannot be resumed (a block at 10,2, off the board); kept it as Tetris.gd.bad-";
+        s.Host.ExpectError(line);
+
+        s.EnterFromHub();
+
+        Assert.Single(s.Host.LogLines, l => l.Text.StartsWith(line, StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(s.Host.ProfileDirectory, "Tetris.gd.bad-*"));
+        Assert.False(File.Exists(s.SavedGamePath));
+        Assert.Equal(0, s.OccupiedCount);
+        Assert.Equal("0", s.Page.TxtScore.Content);
+        Assert.Equal(3, s.TrayShapes.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_deletes_the_saved_game_before_the_first_move_and_the_hub_then_opens_a_new_one(bool resumedFirst)
     {
         using var s = PlayedAWhile();
+        if (resumedFirst) s.GoHomeAndBack();
         Assert.True(File.Exists(s.SavedGamePath));
 
         s.TapPage("BtnPause");
@@ -155,12 +171,13 @@ public sealed class SavedGameTests
     }
 
     [Fact]
-    public void The_guide_never_saves_its_game()
+    public void The_guide_never_saves_its_game_not_even_when_the_program_closes()
     {
         using var s = new BlockSession(guideDone: false);
 
         s.Drag(Assert.Single(s.TrayShapes), 5, 5);
         s.Host.Advance(0.4f);
+        s.Host.Close();
 
         Assert.Equal(1, Cookie.GetInt(CookieDefs.CookieGuide));
         Assert.False(File.Exists(s.SavedGamePath));

@@ -108,7 +108,7 @@ public sealed class HubStartTests : IDisposable
     public void The_block_slot_never_asks_to_continue_and_records_its_launch()
     {
         OpenHub();
-        GameDataManager.SaveData(GameType.Tetris, SavedGames.SavedRecordSamples.TetrisInPlay());
+        GameDataManager.SaveData(GameType.Tetris, Block.BlockRecords.InPlay());
         _host.Tap("UIRoot/Home/Grid/Row0/Game1/Start");
         _host.Frames();
 

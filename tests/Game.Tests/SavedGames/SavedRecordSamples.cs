@@ -20,6 +20,7 @@ public static class SavedRecordSamples
 
     private static readonly Dictionary<string, Func<object>> All = new()
     {
+        ["Tetris, a game in play"] = () => Block.BlockRecords.InPlay(),
         ["Tetris, board and tray"] = () => TetrisInPlay(),
         ["Tetris, empty lists"] = () => new TetrisGameData(),
         ["Tetris, null lists"] = () => new TetrisGameData { CurScore = 5, MapData = null!, PlaceData = null! },

@@ -16,7 +16,7 @@ public sealed class BlockModule : IGameModule
     public static readonly GameEntry Entry = GameEntry.For(GameType.Tetris, ScreenSet, StringKey.GameNameBlockCrush, HubPlace.Grid(0, 0)) with
     {
         AsksToContinue = false,
-        SavedGame = SavedRecord.Of<TetrisGameData>(_ => null),
+        SavedGame = SavedRecord.Of<TetrisGameData>(BlockRecordCheck.Problem),
     };
 
     public void Register(ModuleRegistry registry)

@@ -1,22 +1,12 @@
-using PuzzlePocket.Game.Core;
-
 namespace PuzzlePocket.Game.Games.Block;
 
 /// <summary>
 /// The block game in progress as its saved record: taken from the board, the tray and the page's
-/// score, and read back as the cells and shapes to lay out again. Whatever of a record no longer fits
-/// a board (a cell off the board or twice on one cell, an unknown look, a shape without cells or slot)
-/// is left out rather than trusted.
+/// score, and read back as the cells and shapes to lay out again. A record reaches the reading side
+/// only once <see cref="BlockRecordCheck"/> has found it whole.
 /// </summary>
 public static class BlockSavedGame
 {
-    public static void Save(GameItemCtrl board, int score) =>
-        GameDataManager.SaveData(GameType.Tetris, Take(board, PlaceShapeItemCtrl.DicInitShape.Values, score));
-
-    public static void Delete() => GameDataManager.DeleteData(GameType.Tetris);
-
-    public static TetrisGameData? Read() => GameDataManager.GetData<TetrisGameData>(GameType.Tetris);
-
     public static TetrisGameData Take(GameItemCtrl board, IEnumerable<ShapeItemCtrl> tray, int score)
     {
         var data = new TetrisGameData
@@ -52,19 +42,9 @@ public static class BlockSavedGame
         };
     }
 
-    /// <summary>The saved board cells that can be laid back, each cell once.</summary>
-    public static IEnumerable<ShapeBlockData> BoardCells(TetrisGameData saved) =>
-        (saved.MapData ?? [])
-            .Where(cell => cell is not null && BoardRules.IsInside(cell.X, cell.Y) && BlockLook.IsLook(cell.BlockId))
-            .DistinctBy(cell => (cell.X, cell.Y));
-
     /// <summary>The saved tray shapes as shapes to deal, each into its own saved slot.</summary>
     public static IEnumerable<ShapeConfigData> TrayShapes(TetrisGameData saved) =>
-        (saved.PlaceData ?? [])
-            .Where(shape => shape is { LstShapeBlock.Count: > 0, InitPos: >= 0 and < DealRules.TraySize }
-                            && shape.LstShapeBlock.All(cell => cell is not null && BlockLook.IsLook(cell.BlockId)))
-            .DistinctBy(shape => shape.InitPos)
-            .Select(shape => new ShapeConfigData(
-                shape.LstShapeBlock.Select(cell => new ShapeBlockData(cell.X, cell.Y, cell.BlockId)).ToList(),
-                shape.XCount, shape.YCount, initPos: shape.InitPos));
+        saved.PlaceData.Select(shape => new ShapeConfigData(
+            shape.LstShapeBlock.Select(cell => new ShapeBlockData(cell.X, cell.Y, cell.BlockId)).ToList(),
+            shape.XCount, shape.YCount, initPos: shape.InitPos));
 }

@@ -34,6 +34,10 @@ public sealed class GameItemCtrl : UIItem
 
     // Set while a saved game's cells are laid back: placements then only occupy their cells.
     private bool _restoring;
+    private int _waves;
+
+    /// <summary>A clearing wave is still removing full lines: the board is between two moves.</summary>
+    public bool Clearing => _waves > 0;
 
     public static void Show()
     {
@@ -58,6 +62,7 @@ public sealed class GameItemCtrl : UIItem
     {
         // A wave still running belongs to the game that ends here.
         StopAllCoroutines();
+        _waves = 0;
         isProduceMultiple = false;
         GameScore = 0;
         Map = new ShapeBlockItemCtrl?[BoardRules.Size, BoardRules.Size];
@@ -214,6 +219,7 @@ public sealed class GameItemCtrl : UIItem
     /// <summary>Removes the full lines from beside the shape outwards, one cell per step; the last step ends 0.33 s after the drop.</summary>
     private IEnumerator ClearWave(PlaceShapeData placement, ClearPlan plan)
     {
+        _waves++;
         float start = Time.Elapsed;
         for (int step = 0; step < plan.Steps.Count; step++)
         {
@@ -224,6 +230,7 @@ public sealed class GameItemCtrl : UIItem
             }
             foreach (var (x, y) in plan.Steps[step]) RemoveBlock(x, y, 0, placement, plan.Lines);
         }
+        _waves--;
         FinishPlacement(placement);
     }
 

@@ -103,7 +103,7 @@ public sealed partial class GamePageCtrl : UIPage
         RefreshRedPoint();
         GameItemCtrl.Show();
         _prompt ??= PromptItemCtrl.Show(Node);
-        NewGame(SavedGameToResume());
+        StartGame();
         RefreshLottery();
         RefreshBadges();
     }
@@ -116,8 +116,8 @@ public sealed partial class GamePageCtrl : UIPage
 
     // ---- a game ----
 
-    /// <summary>Starts the game just dealt, or lays a saved one out over it.</summary>
-    private void NewGame(TetrisGameData? saved = null)
+    /// <summary>The page as every game starts: no score, the stocks as stored, no level announced yet.</summary>
+    private void ResetPage()
     {
         TxtScore.Content = "0";
         CurScore = 0;
@@ -130,14 +130,6 @@ public sealed partial class GamePageCtrl : UIPage
         foreach (var image in new[] { ImgUpdate, ImgRemove, ImgAdd })
             Util.SetNormalImage(image);
         TransLiBao.LocalPosition = GiftBoxRest;
-        if (saved is not null)
-        {
-            Resume(saved);
-            return;
-        }
-        LevelDisplay();
-        // The game's own free revive is one per game; a resumed game may have used it already.
-        Cookie.DeleteKey(CookieDefs.CookieRevive);
     }
 
     private void OnGameOver()

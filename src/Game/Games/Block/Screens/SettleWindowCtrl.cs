@@ -59,19 +59,16 @@ public sealed class SettleWindowCtrl : UIWindow
 
     public override void Enable()
     {
-        GameDataManager.DeleteData(GameType.Tetris);
+        int score = Cookie.GetNumber(CookieDefs.CookieScore);
+        bool newBest = Cookie.GetNumber(CookieDefs.CookieHighestScore) < score;
+        GameSession.Open(BlockModule.Entry).End(() => StoreResults(score, newBest));
         AdManager.ShowInsert(GameType.Tetris);
         GoRecord1?.SetActive(false);
         GoRecord2?.SetActive(false);
         Util.SwitchBgMusic(BoardRules.CellCount);
 
-        int score = Cookie.GetNumber(CookieDefs.CookieScore);
         TxtScore.Content = score.ToString();
-        if (Cookie.GetNumber(CookieDefs.CookieHighestScore) < score)
-        {
-            Cookie.SetNumber(CookieDefs.CookieHighestScore, score);
-            ShowRecord();
-        }
+        if (newBest) ShowRecord();
         BestScore.Content = StringDefs.GetString(StringKey.BEST) + Cookie.GetNumber(CookieDefs.CookieHighestScore);
         ShowStoredCoins();
 
@@ -85,8 +82,14 @@ public sealed class SettleWindowCtrl : UIWindow
         BtnRestart?.Node.SetActive(false);
 
         Util.PlaySound("firework", true);
-        if (Cookie.HasKey(CookieDefs.CookieLogin) && score >= PostFromScore) AdManager.PostScore(GameType.Tetris, score);
         Listeners().Subscribe();
+    }
+
+    /// <summary>The best score and the leaderboard's entry, kept before the game's save goes.</summary>
+    private static void StoreResults(int score, bool newBest)
+    {
+        if (newBest) Cookie.SetNumber(CookieDefs.CookieHighestScore, score);
+        if (Cookie.HasKey(CookieDefs.CookieLogin) && score >= PostFromScore) AdManager.PostScore(GameType.Tetris, score);
     }
 
     public override void Disable()
