@@ -1,4 +1,3 @@
-using System.Globalization;
 using PuzzlePocket.Engine;
 using PuzzlePocket.Game.Ads;
 
@@ -95,18 +94,6 @@ public static partial class Cookie
     public static bool IsChallengeRedPoint() => GetTaskState_2().Contains(1);
 
     public static bool isShowPoint() => GetString(CookieDefs.SignToDay) == "0" || IsChallengeRedPoint();
-
-    /// <summary>
-    /// Whether the task panel may open by itself now: once a day, noted in the store. Opened at every
-    /// start while a task waits, it would catch the player's first click.
-    /// </summary>
-    public static bool TakeTodaysTaskPanel()
-    {
-        var today = GameHost.Current.Clock.Now.ToString(RollOverDateFormat, CultureInfo.InvariantCulture);
-        if (GetString(CookieDefs.TaskPanelShownDate) == today) return false;
-        SetString(CookieDefs.TaskPanelShownDate, today);
-        return true;
-    }
 
     private static void AddToTask(int id, int n)
     {

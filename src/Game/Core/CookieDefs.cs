@@ -41,8 +41,6 @@ public static class CookieDefs
     public const string TwentyOneDaysReward = "TwentyOneDaysReward";
     public const string TwentyEightDaysReward = "TwentyEightDaysReward";
     public const string TaskState = "TaskState";
-    /// <summary>The date ("yyyy-MM-dd") on which the task panel last opened by itself.</summary>
-    public const string TaskPanelShownDate = "TaskPanelShownDate";
     public const string LotteryScore = "LotteryScore";
     public const string FirstLottery = "FirstLottery";
     public const string TetrisRemoveTimes = "TetrisRemoveTimes";

@@ -74,7 +74,7 @@ public sealed class HomeManager : BoundBehaviour, IKeyHandler
         var sound = EntryScreen.PrepareSounds();
         foreach (var music in new[] { "firework", "bg", "danger", "number_bg", "StarBg" }) sound.StopSound(music);
 
-        if (!Util.IsShowSplash && Cookie.isShowPoint() && Cookie.TakeTodaysTaskPanel()) Util.ShowTask();
+        if (!Util.IsShowSplash && Cookie.isShowPoint()) Util.ShowTask();
         sound.PlaySound(ModuleDefs.Tetris, "HomeBG", true);
         Util.IsShowSplash = true;
 

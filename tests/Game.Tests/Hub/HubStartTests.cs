@@ -56,24 +56,6 @@ public sealed class HubStartTests : IDisposable
     }
 
     [Fact]
-    public void The_due_task_panel_opens_by_itself_at_the_first_start_of_a_day_only()
-    {
-        OpenHub(closeTasks: false);
-        Assert.True(TaskPanelShown);
-
-        foreach (var (day, opens) in new[] { (0, false), (1, true), (1, false) })
-        {
-            // a later start: a new process on the same store
-            Util.IsShowSplash = false;
-            _host.FakeClock.Now = TestHost.DefaultNow.AddDays(day).AddHours(1);
-            OpenHub(closeTasks: false);
-
-            Assert.True(Cookie.isShowPoint());
-            Assert.Equal(opens, TaskPanelShown);
-        }
-    }
-
-    [Fact]
     public void A_later_start_shows_the_splash_and_logs_in_once_and_a_return_in_the_same_run_does_neither()
     {
         Cookie.SetString(CookieDefs.ShowSplash, "1");
