@@ -1,3 +1,4 @@
+using PuzzlePocket.Game;
 using System.Numerics;
 using PuzzlePocket.Art;
 using PuzzlePocket.Desktop.Platform;
@@ -25,7 +26,7 @@ public sealed class PlatformHost : IDisposable
         Host = new TestHost(now, seed);
         if (settingsJson is not null) File.WriteAllText(ProfileFile(PlatformSettings.FileName), settingsJson);
         ArtLibrary.RegisterAll(Host.Resources);
-        ModuleRegistry.Install(Host, new HubModule());
+        ModuleRegistry.Install(Host, GameSetup.Modules);
         EventManager.Inst.Init(new List<object>());
         Cookie.InitData();
         Cookie.SetString(CookieDefs.CurLanguage, "EN");
