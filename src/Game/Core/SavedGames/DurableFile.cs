@@ -37,11 +37,28 @@ internal static class DurableFile
     {
         string stem = $"{path}.bad-{now:yyyyMMdd-HHmmss}";
         string aside = stem;
-        for (int n = 2; Path.Exists(aside) || File.Exists(aside); n++) aside = $"{stem}-{n}";
-        var attributes = File.GetAttributes(path);
-        if ((attributes & FileAttributes.Directory) != 0 && (attributes & FileAttributes.ReparsePoint) == 0) Directory.Move(path, aside);
+        for (int n = 2; KindAt(aside) != EntryKind.Missing; n++) aside = $"{stem}-{n}";
+        if (KindAt(path) == EntryKind.Folder) Directory.Move(path, aside);
         else File.Move(path, aside);
         return aside;
+    }
+
+    public enum EntryKind { Missing, File, Folder, Link }
+
+    /// <summary>What stands under the name itself: a link is not followed, so a dangling one is a link too.</summary>
+    public static EntryKind KindAt(string path)
+    {
+        try
+        {
+            var attributes = File.GetAttributes(path);
+            return (attributes & FileAttributes.ReparsePoint) != 0 ? EntryKind.Link
+                : (attributes & FileAttributes.Directory) != 0 ? EntryKind.Folder
+                : EntryKind.File;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return EntryKind.Missing;
+        }
     }
 
     /// <summary>Deletes replacements that a crash left unfinished in the folder.</summary>

@@ -53,14 +53,14 @@ public static class GameDataManager
     {
         string path = PathOf(game);
         // a folder or a link under the save's name would take every write; it goes aside first
-        if (KindAt(path) == EntryKind.NotAFile) SetAside(game, CannotBeRead("it is not a file"));
+        if (IsNotAFile(path)) SetAside(game, CannotBeRead("it is not a file"));
         try
         {
             DurableFile.Replace(path, stream => NrbfWriter.Write(stream, record));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            string kept = KindAt(path) == EntryKind.File ? "the previous one is kept" : "nothing is kept";
+            string kept = DurableFile.KindAt(path) == DurableFile.EntryKind.File ? "the previous one is kept" : "nothing is kept";
             LogError($"Saved game {GetGameDataPath(game)} could not be written ({e.Message}); {kept}.");
             StorageNotice.Tell();
         }
@@ -77,11 +77,7 @@ public static class GameDataManager
         string path = PathOf(game);
         try
         {
-            switch (KindAt(path))
-            {
-                case EntryKind.Missing: return null;
-                case EntryKind.NotAFile: throw new InvalidDataException("it is not a file");
-            }
+            if (IsNotAFile(path)) throw new InvalidDataException("it is not a file");
             byte[]? payload = ProfileFileReader.ReadAll(path, MaxFileBytes);
             return payload is null ? null : NrbfRecordReader.Read(new MemoryStream(payload), recordType);
         }
@@ -93,14 +89,14 @@ public static class GameDataManager
     }
 
     /// <summary>True when a file (not a folder or a link) stands under the game's saved-game name.</summary>
-    internal static bool ExistData(string game) => KindAt(PathOf(game)) == EntryKind.File;
+    internal static bool ExistData(string game) => DurableFile.KindAt(PathOf(game)) == DurableFile.EntryKind.File;
 
     internal static void DeleteData(string game)
     {
         string path = PathOf(game);
         try
         {
-            if (KindAt(path) == EntryKind.File) File.Delete(path);
+            if (DurableFile.KindAt(path) == DurableFile.EntryKind.File) File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -128,21 +124,8 @@ public static class GameDataManager
 
     private static string CannotBeRead(string problem) => $"cannot be read ({problem})";
 
-    private enum EntryKind { Missing, File, NotAFile }
-
-    private static EntryKind KindAt(string path)
-    {
-        try
-        {
-            // the attributes of the name itself: a link is not followed
-            var attributes = File.GetAttributes(path);
-            return (attributes & (FileAttributes.Directory | FileAttributes.ReparsePoint)) != 0 ? EntryKind.NotAFile : EntryKind.File;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return EntryKind.Missing;
-        }
-    }
+    /// <summary>A folder or a link under the save's name: never read, written through or deleted.</summary>
+    private static bool IsNotAFile(string path) => DurableFile.KindAt(path) is DurableFile.EntryKind.Folder or DurableFile.EntryKind.Link;
 
     private static string PathOf(string game)
     {
